@@ -1,4 +1,7 @@
 using System.Text;
+using Glimo.Engine.Content;
+using Glimo.Engine.Logging;
+using Glimo.Engine.Storage;
 using Glimo.Play.Level;
 
 namespace Glimo.Board.Levels;
@@ -57,16 +60,36 @@ public sealed class XMLLevel
     }
 
     /// <summary>
+    /// Reads the level from the text resource <paramref name="path"/>: null without a message when
+    /// there is no such resource, null with a logged error when it is not a readable level.
+    /// </summary>
+    public static XMLLevel? LoadFromResources(ContentStore content, Log log, string path)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(log);
+        string? text;
+        try
+        {
+            text = content.LoadText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            log.Error("File " + path + " not found");
+            return null;
+        }
+
+        return text is null ? null : XMLLevelReader.Read(text, path, log.Error);
+    }
+
+    /// <summary>
     /// Writes the level to <paramref name="path"/> through a temporary file, so a failed write
-    /// never leaves half a level. False when the folder does not exist.
+    /// never leaves half a level. False on a file-not-found error; other failures propagate.
     /// </summary>
     public bool Save(string path)
     {
-        string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, XMLLevelWriter.Write(this), new UTF8Encoding(false));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllText(path, XMLLevelWriter.Write(this));
             return true;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

@@ -1,11 +1,17 @@
+using System.Collections;
+using Glimo.Engine;
+using Glimo.Engine.Routines;
+
 namespace Glimo.Play.Events;
 
 /// <summary>
 /// The process-wide event bus. Delivery is synchronous, newest subscriber first and depth-first:
 /// a message sent from inside a receiver is fully delivered before that receiver returns.
 /// Receivers see the subscribers present when delivery began, minus any removed meanwhile.
+/// It lives on an object of the start scene and survives scene switches; a second bus in the
+/// same world destroys itself.
 /// </summary>
-public sealed class MessageManager
+public sealed class MessageManager : Component
 {
     private static MessageManager? instance;
 
@@ -40,6 +46,9 @@ public sealed class MessageManager
             list.Remove(handle);
         }
     }
+
+    /// <summary>Sends the message after <paramref name="delay"/> seconds of scaled game time.</summary>
+    public void SendMessageWithDelay(Message message, float delay) => StartRoutine(SendLater(message, delay));
 
     public bool IsSubscribed(OzuMessageType type, IMessageHandle handle) =>
         subcribers.TryGetValue(type, out List<IMessageHandle>? list) && list.Contains(handle);
@@ -79,5 +88,35 @@ public sealed class MessageManager
             depth--;
             snapshot.Clear();
         }
+    }
+
+    protected override void Awake()
+    {
+        // A bus left over from another world (an earlier run in the same process) is not live.
+        if (instance is { IsDestroyed: false } live && live.World == World && live != this)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+
+        instance = this;
+        if (SceneObject.Transform.Parent is null)
+        {
+            World.DontDestroyOnLoad(SceneObject);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private IEnumerator SendLater(Message message, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        SendMessage(message);
     }
 }
