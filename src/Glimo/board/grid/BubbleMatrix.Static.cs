@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 
@@ -22,7 +23,8 @@ public static class BubbleMatrix
     }
 
     /// <summary>
-    /// Sorts <paramref name="list"/> in place by distance to a hanging base bubble (stable);
+    /// Sorts <paramref name="list"/> in place by distance to a hanging base bubble, keeping the
+    /// order of bubbles at equal distance;
     /// leaves it as it is when the base bubble does not hang.
     /// </summary>
     public static List<TBubble> SortedByDistance<TBubble>(TBubble baseBubble, List<TBubble> list)
@@ -33,20 +35,41 @@ public static class BubbleMatrix
             return list;
         }
 
-        bool swapped = true;
-        while (swapped)
+        // A stable counting sort by distance: the same order as repeated adjacent swaps of
+        // strictly nearer elements, in linear time. Buffers come from the shared pool.
+        int count = list.Count;
+        int[] distances = ArrayPool<int>.Shared.Rent(count);
+        TBubble[] items = ArrayPool<TBubble>.Shared.Rent(count);
+        int maxDistance = 0;
+        for (int i = 0; i < count; i++)
         {
-            swapped = false;
-            for (int i = 1; i < list.Count; i++)
-            {
-                if (Distance(list[i], baseBubble) < Distance(list[i - 1], baseBubble))
-                {
-                    (list[i - 1], list[i]) = (list[i], list[i - 1]);
-                    swapped = true;
-                }
-            }
+            int distance = Distance(list[i], baseBubble);
+            distances[i] = distance;
+            items[i] = list[i];
+            maxDistance = Math.Max(maxDistance, distance);
         }
 
+        int[] starts = ArrayPool<int>.Shared.Rent(maxDistance + 2);
+        Array.Clear(starts, 0, maxDistance + 2);
+        for (int i = 0; i < count; i++)
+        {
+            starts[distances[i] + 1]++;
+        }
+
+        for (int d = 1; d <= maxDistance + 1; d++)
+        {
+            starts[d] += starts[d - 1];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            list[starts[distances[i]]++] = items[i];
+        }
+
+        Array.Clear(items, 0, count);
+        ArrayPool<TBubble>.Shared.Return(items);
+        ArrayPool<int>.Shared.Return(distances);
+        ArrayPool<int>.Shared.Return(starts);
         return list;
     }
 }
