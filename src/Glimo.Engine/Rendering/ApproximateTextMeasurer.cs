@@ -10,8 +10,9 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public static readonly ApproximateTextMeasurer Instance = new();
 
-    public Vector2 Measure(ReadOnlySpan<char> text, string font, float pixelSize)
+    public Vector2 Measure(string text, string font, float pixelSize)
     {
+        ArgumentNullException.ThrowIfNull(text);
         float widest = 0f;
         float line = 0f;
         int lines = 1;

@@ -6,5 +6,5 @@ namespace Glimo.Engine.Rendering;
 public interface ITextMeasurer
 {
     /// <summary>Width and height in pixels of <paramref name="text"/> in the font at a line height of <paramref name="pixelSize"/>.</summary>
-    Vector2 Measure(ReadOnlySpan<char> text, string font, float pixelSize);
+    Vector2 Measure(string text, string font, float pixelSize);
 }
