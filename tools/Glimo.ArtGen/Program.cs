@@ -19,6 +19,9 @@ var fontDir = Path.GetFullPath(Path.Combine(outDir, "..", "Fonts"));
 using var fonts = new Fonts(fontDir);
 var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
+SpecialArt.Generate(writer);
+TargetArt.Generate(writer);
+BulletArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)
 {
