@@ -22,6 +22,11 @@ BubbleArt.Generate(writer);
 SpecialArt.Generate(writer);
 TargetArt.Generate(writer);
 BulletArt.Generate(writer);
+EffectArt.Generate(writer);
+CannonArt.Generate(writer);
+CatArt.Generate(writer);
+GrandmaArt.Generate(writer);
+BoardArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)
 {
