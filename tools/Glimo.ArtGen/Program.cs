@@ -27,6 +27,10 @@ CannonArt.Generate(writer);
 CatArt.Generate(writer);
 GrandmaArt.Generate(writer);
 BoardArt.Generate(writer);
+UiArt.Generate(writer);
+BadgeArt.Generate(writer);
+IconArt.Generate(writer);
+MapArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)
 {
