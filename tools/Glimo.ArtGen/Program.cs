@@ -1,4 +1,5 @@
 using Glimo.ArtGen.Core;
+using Glimo.ArtGen.Backgrounds;
 using Glimo.ArtGen.Families;
 
 var outDir = "content/Textures";
@@ -31,6 +32,7 @@ UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 MapArt.Generate(writer);
+BackgroundArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)
 {
