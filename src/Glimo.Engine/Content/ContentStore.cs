@@ -1,0 +1,87 @@
+using Glimo.Engine.Logging;
+
+namespace Glimo.Engine.Content;
+
+/// <summary>
+/// The game's shipped content: text resources by name ("Levels/Level3", "collectible_data") and the paths of
+/// binary assets (textures, sounds, fonts). Names use '/' and no extension.
+/// </summary>
+public sealed class ContentStore
+{
+    private static readonly string[] TextExtensions = [".xml", ".json", ".txt", string.Empty];
+    private readonly Log log;
+
+    public ContentStore(string root, Log log)
+    {
+        Root = Path.GetFullPath(root);
+        this.log = log;
+    }
+
+    public string Root { get; }
+
+    /// <summary>The text of a resource, or null (logged) when there is none.</summary>
+    public string? LoadText(string name)
+    {
+        string? file = FindText(name);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (IOException ex)
+        {
+            log.Error($"Resource {name} could not be read: {ex.Message}");
+            return null;
+        }
+    }
+
+    public bool HasText(string name) => FindText(name) is not null;
+
+    /// <summary>The full path of an asset file such as "Textures/bubble_red.png".</summary>
+    public string PathOf(string relativePath) => Path.Combine(Root, relativePath.Replace('/', Path.DirectorySeparatorChar));
+
+    public bool Exists(string relativePath) => File.Exists(PathOf(relativePath));
+
+    /// <summary>
+    /// The content folder next to the program, or else the one at the top of the source tree (tests and tools run
+    /// from their build folders).
+    /// </summary>
+    public static string FindDefaultRoot()
+    {
+        string beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+
+        for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, "Glimo.sln")))
+            {
+                return candidate;
+            }
+        }
+
+        return beside;
+    }
+
+    private string? FindText(string name)
+    {
+        string basePath = PathOf(name);
+        foreach (string extension in TextExtensions)
+        {
+            string candidate = basePath + extension;
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Glimo.Engine;
+
+/// <summary>Keeps the world's live components and the lists the frame loop walks.</summary>
+internal sealed class ComponentRegistry
+{
+    private static readonly Action<Component> CallUpdate = c => { if (c.HasStarted) { c.RunUpdate(); } };
+    private static readonly Action<Component> CallFixedUpdate = c => { if (c.HasStarted) { c.RunFixedUpdate(); } };
+    private static readonly Action<Component> CallLateUpdate = c => { if (c.HasStarted) { c.RunLateUpdate(); } };
+
+    private readonly List<Component> live = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startBatch = [];
+    private readonly ComponentCallList updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private readonly ComponentCallList fixedUpdates = new(c => c.FixedUpdateSlot, (c, s) => c.FixedUpdateSlot = s);
+    private readonly ComponentCallList lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
+
+    public int LiveCount => live.Count;
+
+    public List<Component> Live => live;
+
+    public void Register(Component component) => live.Add(component);
+
+    public void Unregister(Component component) => live.Remove(component);
+
+    public void Enable(Component component)
+    {
+        if (!component.HasStarted)
+        {
+            pendingStart.Add(component);
+        }
+
+        ComponentTraits traits = component.Traits;
+        if ((traits & ComponentTraits.Update) != 0)
+        {
+            updates.Add(component);
+        }
+
+        if ((traits & ComponentTraits.FixedUpdate) != 0)
+        {
+            fixedUpdates.Add(component);
+        }
+
+        if ((traits & ComponentTraits.LateUpdate) != 0)
+        {
+            lateUpdates.Add(component);
+        }
+    }
+
+    public void Disable(Component component)
+    {
+        updates.Remove(component);
+        fixedUpdates.Remove(component);
+        lateUpdates.Remove(component);
+    }
+
+    /// <summary>Calls Start on every component enabled since the last call, including ones enabled by those starts.</summary>
+    public void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (Component c in startBatch)
+            {
+                if (!c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyed)
+                {
+                    c.RunStart();
+                }
+            }
+
+            startBatch.Clear();
+        }
+    }
+
+    public void RunUpdates() => updates.ForEach(CallUpdate);
+
+    public void RunFixedUpdates() => fixedUpdates.ForEach(CallFixedUpdate);
+
+    public void RunLateUpdates() => lateUpdates.ForEach(CallLateUpdate);
+}

@@ -1,0 +1,188 @@
+using System.Collections;
+using Glimo.Engine.Logging;
+
+namespace Glimo.Engine.Routines;
+
+/// <summary>
+/// Resumes the world's routines. A routine runs at once up to its first yield when started; after that it is resumed
+/// once per frame after the updates, when what it waits for has come. A routine that throws is logged and stopped.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameTime time;
+    private readonly Log log;
+    private readonly List<RoutineHandle> running = [];
+    private bool ticking;
+
+    internal RoutineScheduler(GameTime time, Log log)
+    {
+        this.time = time;
+        this.log = log;
+    }
+
+    public int Count => running.Count;
+
+    public RoutineHandle Start(Component host, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(routine);
+        var handle = new RoutineHandle(host, routine, time.FrameCount);
+        if (!host.IsActiveAndEnabled)
+        {
+            log.Error($"Routine not started: '{host.SceneObject.Name}' is inactive.");
+            handle.Stop();
+            return handle;
+        }
+
+        running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    public void StopAll(Component host)
+    {
+        foreach (RoutineHandle handle in running)
+        {
+            if (handle.Host == host)
+            {
+                handle.Stop();
+            }
+        }
+
+        if (!ticking)
+        {
+            running.RemoveAll(static h => !h.IsRunning);
+        }
+    }
+
+    internal void Tick() => Resume(endOfFrame: false);
+
+    internal void TickEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        ticking = true;
+        int end = running.Count;
+        for (int i = 0; i < end; i++)
+        {
+            RoutineHandle handle = running[i];
+            if (handle.IsRunning && IsReady(handle, endOfFrame))
+            {
+                Advance(handle);
+            }
+        }
+
+        ticking = false;
+        running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    private bool IsReady(RoutineHandle handle, bool endOfFrame)
+    {
+        if (endOfFrame)
+        {
+            return handle.Waiting == WaitKind.EndOfFrame;
+        }
+
+        // A routine that yielded during this frame waits at least until the next one.
+        if (handle.StartFrame == time.FrameCount)
+        {
+            return false;
+        }
+
+        return handle.Waiting switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.ScaledTime => time.TimeSinceStartPrecise >= handle.ResumeAt - 1e-9,
+            WaitKind.RealTime => time.RealTimeSinceStartPrecise >= handle.ResumeAt - 1e-9,
+            WaitKind.Until => ((WaitUntil)handle.WaitObject!).Condition(),
+            WaitKind.While => !((WaitWhile)handle.WaitObject!).Condition(),
+            WaitKind.Routine => !((RoutineHandle)handle.WaitObject!).IsRunning,
+            WaitKind.EndOfFrame => false,
+            _ => false,
+        };
+    }
+
+    private void Advance(RoutineHandle handle)
+    {
+        while (handle.IsRunning)
+        {
+            bool moved;
+            try
+            {
+                moved = handle.Top.MoveNext();
+            }
+#pragma warning disable CA1031 // A faulty routine must not stop the frame loop.
+            catch (Exception ex)
+#pragma warning restore CA1031
+            {
+                log.Error($"Routine of '{handle.Host.SceneObject.Name}' failed: {ex}");
+                handle.Stop();
+                return;
+            }
+
+            if (!handle.IsRunning)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                handle.Pop();
+                if (handle.Depth == 0)
+                {
+                    handle.Stop();
+                    return;
+                }
+
+                continue;
+            }
+
+            if (Wait(handle, handle.Top.Current))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Records what the routine waits for; false when it should go on at once (a nested routine). Every wait lasts
+    /// at least until the next frame, so a routine never spins within one frame.
+    /// </summary>
+    private bool Wait(RoutineHandle handle, object? instruction)
+    {
+        handle.StartFrame = time.FrameCount;
+        handle.WaitObject = instruction;
+        switch (instruction)
+        {
+            case null:
+                handle.Waiting = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds scaled:
+                handle.Waiting = WaitKind.ScaledTime;
+                handle.ResumeAt = time.TimeSinceStartPrecise + scaled.Seconds;
+                return true;
+            case WaitForSecondsRealtime real:
+                handle.Waiting = WaitKind.RealTime;
+                handle.ResumeAt = time.RealTimeSinceStartPrecise + real.Seconds;
+                return true;
+            case WaitForEndOfFrame:
+                handle.Waiting = WaitKind.EndOfFrame;
+                return true;
+            case WaitUntil:
+                handle.Waiting = WaitKind.Until;
+                return true;
+            case WaitWhile:
+                handle.Waiting = WaitKind.While;
+                return true;
+            case RoutineHandle:
+                handle.Waiting = WaitKind.Routine;
+                return true;
+            case IEnumerator nested:
+                handle.Push(nested);
+                return false;
+            default:
+                handle.Waiting = WaitKind.NextFrame;
+                return true;
+        }
+    }
+}
