@@ -122,7 +122,7 @@ public abstract partial class BaseBubble
 
         Transform.LocalRotation = 0f;
         float speed = StablizeSpeed * Controller.BoardSpace.UnitsPerWorldUnit;
-        Transform.LocalMoveTo(hangingPos, speed).SetSpeedBased().OnComplete(OnStablized);
+        Transform.MoveLocalTo(hangingPos, speed).SetSpeedBased().OnComplete(OnStablized);
     }
 
     /// <summary>Gravity off, the picture's tweens finished, back to the pool.</summary>
@@ -186,7 +186,7 @@ public abstract partial class BaseBubble
         {
             moveToOriginTimer = IdleTimer;
             Vector3 home = Grid.BubbleMatrixControllerHelper.CellToLocalPosition(data.MatrixPosition);
-            Transform.LocalMoveTo(home, 1f);
+            Transform.MoveLocalTo(home, 1f);
         }
     }
 

@@ -73,14 +73,10 @@ public abstract partial class BaseBubble
         Board.movingBullets.Remove(this);
     }
 
-    // 4.
+    // 4. (Switching the body to discrete collision detection is implied: the engine's bodies have no other mode.)
     public virtual void OnTargetCollision(BaseBubble? hitTarget)
     {
         _ = hitTarget;
-        if (Rigid2D is not null)
-        {
-            Rigid2D.CollisionDetection = CollisionDetectionMode2D.Discrete;
-        }
     }
 
     // 5.
@@ -139,7 +135,7 @@ public abstract partial class BaseBubble
         OnShotEffect();
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if (Time.TimeSinceStart - spawnTimestamp < ContactGuardSeconds || isKilled)
@@ -181,7 +177,7 @@ public abstract partial class BaseBubble
         }
     }
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         ArgumentNullException.ThrowIfNull(collision);
         if (Time.TimeSinceStart - spawnTimestamp >= 0.5f

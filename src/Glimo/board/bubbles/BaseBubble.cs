@@ -213,14 +213,14 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
             ? Board.GetCellDestination()
             : Board.GetCellDestination(Destination, data.Type);
 
-    public virtual void OnSpawn()
+    public virtual void OnSpawned()
     {
         isKilled = false;
         SpawnSerial++;
         spawnTimestamp = Time.TimeSinceStart;
     }
 
-    public virtual void OnDespawn()
+    public virtual void OnDespawned()
     {
     }
 

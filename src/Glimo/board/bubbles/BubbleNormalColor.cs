@@ -69,7 +69,7 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         else
         {
             StartRoutine(HangSoon());
-            Transform.LocalMoveTo(BubbleMatrixControllerHelper.CellToLocalPosition(cell), 0.05f);
+            Transform.MoveLocalTo(BubbleMatrixControllerHelper.CellToLocalPosition(cell), 0.05f);
         }
 
         BreakGlassOnPath();

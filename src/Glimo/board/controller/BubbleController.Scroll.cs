@@ -28,7 +28,7 @@ public sealed partial class BubbleController
         StopCameraTween();
         isMoving = true;
         float y = cameraDistance - (Pitch * (target + matrix.AnchorRow - initRows));
-        cameraTween = sceneCamera.LocalMoveY(y, ScrollSpeed)
+        cameraTween = sceneCamera.MoveYTo(y, ScrollSpeed)
             .SetSpeedBased()
             .SetDelay(0.5f)
             .SetEase(Ease.OutQuad)
@@ -48,7 +48,7 @@ public sealed partial class BubbleController
         int farthest = matrix.FarthestRow;
         int r = farthest + 1 > rowsOnScreen ? farthest : rowsOnScreen;
         float y = cameraDistance - (Pitch * (r + matrix.AnchorRow - initRows + 1));
-        cameraTween = sceneCamera.LocalMoveY(y, ScrollSpeed)
+        cameraTween = sceneCamera.MoveYTo(y, ScrollSpeed)
             .SetSpeedBased()
             .SetDelay(0.3f)
             .SetEase(Ease.OutQuad)
