@@ -60,7 +60,7 @@ public partial class BubbleNormalColor
             return;
         }
 
-        World.Physics.CircleCastAll(origin, SweepRadius, delta / distance, distance, hits);
+        World.Physics.CircleCastAll(origin, SweepRadius, delta / distance, distance, Physics2DLayers.All, hits);
         for (int i = 0; i < hits.Count; i++)
         {
             Collider2D collider = hits[i].Collider;
