@@ -14,6 +14,7 @@ internal sealed class SceneLoadOperation : LoadOperation<Scene>
     private readonly LoadSceneMode mode;
     private Phase phase;
     private Scene? scene;
+    private Func<Scene, IEnumerator>? builder;
     private IEnumerator? build;
 
     public SceneLoadOperation(World world, string name, LoadSceneMode mode)
@@ -37,7 +38,7 @@ internal sealed class SceneLoadOperation : LoadOperation<Scene>
         switch (phase)
         {
             case Phase.Unload:
-                Func<Scene, IEnumerator>? builder = world.Loader.Directory.Find(name);
+                builder = world.Loader.Directory.Find(name);
                 if (builder is null)
                 {
                     Log.Error($"Scene '{name}' is not registered.");
@@ -51,7 +52,6 @@ internal sealed class SceneLoadOperation : LoadOperation<Scene>
                 }
 
                 scene = new Scene(world, name, loaded: false);
-                build = builder(scene);
                 phase = Phase.Build;
 
                 // Single mode builds from the next frame, once the old scenes' objects are gone.
@@ -84,7 +84,8 @@ internal sealed class SceneLoadOperation : LoadOperation<Scene>
         bool more;
         try
         {
-            more = build!.MoveNext();
+            build ??= builder!(scene!);
+            more = build.MoveNext();
         }
 #pragma warning disable CA1031 // A faulty scene builder is logged and the load fails; the game goes on.
         catch (Exception ex)
@@ -101,7 +102,7 @@ internal sealed class SceneLoadOperation : LoadOperation<Scene>
             return true;
         }
 
-        if (build.Current is float fraction)
+        if (build!.Current is float fraction)
         {
             Progress = 0.9f * Math.Clamp(fraction, 0f, 1f);
         }
