@@ -7,6 +7,7 @@ internal static class Program
     {
         ["board"] = BoardBench.Run,
         ["board-shot"] = BoardShotBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     private static int Main(string[] args)

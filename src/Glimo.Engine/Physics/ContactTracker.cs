@@ -7,6 +7,8 @@ namespace Glimo.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
     private readonly List<Collider2D> candidates = [];
     private readonly List<ContactEvent> events = [];
     private readonly List<Component> receivers = [];
@@ -84,7 +86,7 @@ internal sealed class ContactTracker
 
         if (current.Count > 1)
         {
-            current.Sort(PairOrder.Instance);
+            current.Sort(ByKey);
         }
     }
 
@@ -209,11 +211,4 @@ internal sealed class ContactTracker
     }
 
     private readonly record struct ContactEvent(EventKind Kind, ContactPair Pair);
-
-    private sealed class PairOrder : IComparer<ContactPair>
-    {
-        public static readonly PairOrder Instance = new();
-
-        public int Compare(ContactPair x, ContactPair y) => x.Key.CompareTo(y.Key);
-    }
 }

@@ -10,7 +10,9 @@ namespace Glimo.Engine.Physics;
 internal sealed class ShapeQueries
 {
     private const int MaxCellsPerCast = 1 << 16;
-    private static readonly HitOrder ByDistance = new();
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<RaycastHit2D> ByDistance = CompareHits;
+    private static readonly Comparison<Collider2D> ByCreation = ColliderOrder.Instance.Compare;
 
     private readonly PhysicsWorld physics;
     private readonly List<Collider2D> candidates = [];
@@ -97,7 +99,7 @@ internal sealed class ShapeQueries
 
         if (results.Count > 1)
         {
-            results.Sort(ColliderOrder.Instance);
+            results.Sort(ByCreation);
         }
 
         return results.Count;
@@ -192,12 +194,9 @@ internal sealed class ShapeQueries
         }
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit2D>
+    private static int CompareHits(RaycastHit2D x, RaycastHit2D y)
     {
-        public int Compare(RaycastHit2D x, RaycastHit2D y)
-        {
-            int byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
-        }
+        int byDistance = x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
     }
 }

@@ -170,7 +170,11 @@ public sealed class SpringJoint2D : Component
         Reconfigure();
     }
 
-    protected override void OnDisable() => World.Physics.RemoveJoint(this);
+    protected override void OnDisable()
+    {
+        World.Physics.RemoveJoint(this);
+        SceneObject.GetComponent<Rigidbody2D>()?.WakeUp();
+    }
 
     private Vector2 AnchorOn(Rigidbody2D target)
     {
