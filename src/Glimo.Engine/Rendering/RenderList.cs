@@ -49,7 +49,7 @@ public sealed class RenderList
         context.Viewport = Viewport;
         context.PixelsPerUnit = Camera.PixelsPerUnit(Viewport);
         context.Textures = TextureCatalog.Of(world);
-        context.TextMeasurer = TextMeasurement.Of(world);
+        context.TextMeasurer = UI.UISystem.Of(world).TextMeasurer;
         for (int i = 0; i < itemCount; i++)
         {
             items[i].Renderer.Emit(context);
