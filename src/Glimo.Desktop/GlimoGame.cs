@@ -2,6 +2,7 @@ using Glimo.Engine;
 using Glimo.Engine.Audio;
 using Glimo.Engine.Input;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
 using Glimo.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -26,13 +27,16 @@ internal sealed class GlimoGame : Game
     private TextureCache? textures;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
+    private UiDrawer? uiDrawer;
     private DesktopInput? input;
     private ScriptedInput? script;
     private MonoGameAudioBackend? audio;
     private bool paused;
     private bool fullScreenKeyDown;
     private bool resizing;
+    private int updates;
     private int drawnFrames;
+    private bool screenshotTaken;
 
     public GlimoGame(LaunchOptions options)
     {
@@ -83,8 +87,9 @@ internal sealed class GlimoGame : Game
         batch = new SpriteBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice, world.Textures, world.Log);
         fonts = new FontLibrary(world.Content.PathOf("Fonts"), world.Log);
-        TextMeasurement.Set(world, fonts);
+        UISystem.Of(world).TextMeasurer = fonts;
         drawer = new CommandDrawer(textures, fonts);
+        uiDrawer = new UiDrawer(textures, fonts, world.Textures, clipped);
     }
 
     protected override void Update(GameTime gameTime)
@@ -101,11 +106,14 @@ internal sealed class GlimoGame : Game
 
         if (!paused)
         {
+            UIInputBridge.Feed(world);
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
 
         audio?.Update();
-        if (world.HasQuit)
+        updates++;
+        bool screenshotPending = options.ScreenshotFile is not null && !screenshotTaken;
+        if (world.HasQuit || (options.QuitAfter is { } quitAfter && updates >= quitAfter && !screenshotPending))
         {
             Exit();
         }
@@ -125,6 +133,7 @@ internal sealed class GlimoGame : Game
             drawer.FillRectangle(batch, viewport, renderList.Camera?.BackgroundColor ?? BarColor);
             drawer.Draw(batch, renderList.Commands);
             batch.End();
+            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
         }
 
         base.Draw(gameTime);
@@ -135,15 +144,12 @@ internal sealed class GlimoGame : Game
             world.Log.Info($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
         }
 
-        if (options.ScreenshotFrame == drawnFrames && options.ScreenshotFile is not null)
+        // Frames count updates (world steps), the clock scripts run on; a slow start may draw fewer frames.
+        if (!screenshotTaken && options.ScreenshotFile is not null && updates >= options.ScreenshotFrame)
         {
+            screenshotTaken = true;
             ScreenshotWriter.Write(GraphicsDevice, options.ScreenshotFile);
-            world.Log.Info($"Screenshot written to {options.ScreenshotFile}");
-        }
-
-        if (options.QuitAfter is { } quitAfter && drawnFrames >= quitAfter)
-        {
-            Exit();
+            world.Log.Info($"Screenshot written to {options.ScreenshotFile} at frame {updates}");
         }
     }
 
@@ -171,7 +177,14 @@ internal sealed class GlimoGame : Game
             return;
         }
 
+        // Scripted runs (tests) replace the user, so the window's focus does not matter to them.
+        if (script is not null)
+        {
+            return;
+        }
+
         paused = !focused;
+        world.Log.Info(focused ? "Window focused: resuming" : "Window lost focus: pausing");
         world.Input.ReleaseAll();
         world.SetFocus(focused);
         world.SetPause(!focused);
