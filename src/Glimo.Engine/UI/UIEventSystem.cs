@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Engine.Input;
 
 namespace Glimo.Engine.UI;
 
@@ -90,6 +91,37 @@ public sealed class UIEventSystem
     {
         ProcessPointer(screenPosition, buttonHeld: true);
         ProcessPointer(screenPosition, buttonHeld: false);
+    }
+
+    /// <summary>Reads one frame of <paramref name="input"/>: the pointer (a press and release within the frame is a tap), the typed text and the editing keys.</summary>
+    public void Process(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Vector2 position = input.PointerPosition;
+        if (input.PointerUp && isDown)
+        {
+            ProcessPointer(position, buttonHeld: false);
+        }
+
+        if (input.PointerDown && !input.PointerHeld)
+        {
+            ProcessTap(position);
+        }
+        else
+        {
+            ProcessPointer(position, input.PointerHeld);
+        }
+
+        UIEditKeys keys = UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Backspace) ? UIEditKeys.Backspace : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Delete) ? UIEditKeys.Delete : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Enter) ? UIEditKeys.Enter : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Left) ? UIEditKeys.Left : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Right) ? UIEditKeys.Right : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Home) ? UIEditKeys.Home : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.End) ? UIEditKeys.End : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Escape) ? UIEditKeys.Escape : UIEditKeys.None;
+        ProcessKeys(input.TypedText, keys);
     }
 
     /// <summary>Hands this frame's typed characters and editing keys to the focused input field.</summary>
