@@ -4,9 +4,10 @@ using Glimo.Engine.Input;
 namespace Glimo.Engine.UI;
 
 /// <summary>
-/// Routes the pointer and the keyboard to the UI of one world. The host feeds it once per frame, before the
-/// world steps: <see cref="ProcessPointer"/> with the pointer in screen pixels and whether the primary button is
-/// held, and <see cref="ProcessKeys"/> with the characters typed and the editing keys pressed.
+/// Routes the pointer and the keyboard to the UI of one world. By default <see cref="UIInputDriver"/> feeds it the
+/// world's <see cref="InputState"/> once per frame, in the update pass (<see cref="Process"/>); with
+/// <see cref="UISystem.ReadsInputState"/> off a caller feeds <see cref="ProcessPointer"/> (pointer in screen pixels
+/// and whether the primary button is held) and <see cref="ProcessKeys"/> (typed characters and editing keys).
 /// <para>
 /// Events go to the topmost element that blocks the pointer and bubble to the first handler of their kind on it or
 /// its ancestors. The press goes to the first pointer-down handler (or, without one, the first click handler); a
