@@ -24,7 +24,9 @@ public sealed partial class GameController
         int old = Game.Score;
         Game.Score += value;
         Game.Rate = StarRating.Rate(Game.Score, ratingScores, Game.Rate);
-        GameScore = Math.Max(GameScore, Game.Score);
+        // Added rather than raised to the running score: raising would swallow every combo bonus
+        // already in GameScore as soon as the running score caught up with it.
+        GameScore = Math.Max(GameScore + value, Game.Score);
         GameRate = Math.Max(GameRate, Game.Rate);
         hud?.ShowScore(old, Game.Score, delay);
         hud?.SetScoreBar((float)Game.Score / ratingScores[2], delay);
