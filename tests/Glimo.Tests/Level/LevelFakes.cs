@@ -78,6 +78,10 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     }
 
     public int GetTotalBall() => CannonCount;
+
+    public int CancelCalls { get; private set; }
+
+    public void CancelSpecialBall() => CancelCalls++;
 }
 
 /// <summary>Records what the level controller shows.</summary>
