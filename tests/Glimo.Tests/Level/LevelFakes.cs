@@ -113,4 +113,8 @@ internal sealed class RecordingHud : ILevelHud
     }
 
     public void ShowCombo(int skin) => combos.Add(skin);
+
+    public bool IsDark { get; private set; }
+
+    public void SetBackgroundDark(bool dark) => IsDark = dark;
 }
