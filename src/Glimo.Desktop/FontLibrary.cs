@@ -1,0 +1,89 @@
+using FontStashSharp;
+using Glimo.Engine.Logging;
+using Glimo.Engine.Rendering;
+
+namespace Glimo.Desktop;
+
+/// <summary>
+/// The TrueType fonts of content/Fonts through FontStashSharp, by file name without extension. Sizes are rounded
+/// to steps of two pixels and the rest is scaled, so animated text does not fill the glyph atlas with every size.
+/// Also the engine's text measurer, so layout measures exactly what is drawn.
+/// </summary>
+internal sealed class FontLibrary : ITextMeasurer, IDisposable
+{
+    private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
+    private readonly string folder;
+    private readonly Log log;
+
+    public FontLibrary(string fontFolder, Log log)
+    {
+        folder = fontFolder;
+        this.log = log;
+    }
+
+    /// <summary>The font at the nearest cached size and the scale that brings it to <paramref name="pixels"/>.</summary>
+    public SpriteFontBase? Get(string name, float pixels, out float scale)
+    {
+        scale = 1f;
+        FontSystem? system = SystemOf(name) ?? SystemOf(TextRenderer.DefaultFont);
+        if (system is null)
+        {
+            return null;
+        }
+
+        float size = MathF.Max(2f, MathF.Round(pixels / 2f) * 2f);
+        scale = pixels / size;
+        return system.GetFont(size);
+    }
+
+    public System.Numerics.Vector2 Measure(string text, string font, float pixelSize)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        SpriteFontBase? f = Get(font, pixelSize, out float scale);
+        if (f is null)
+        {
+            return ApproximateTextMeasurer.Instance.Measure(text, font, pixelSize);
+        }
+
+        Microsoft.Xna.Framework.Vector2 size = f.MeasureString(text);
+        int lines = 1;
+        foreach (char c in text)
+        {
+            lines += c == '\n' ? 1 : 0;
+        }
+
+        return new System.Numerics.Vector2(size.X * scale, MathF.Max(size.Y, lines * f.LineHeight) * scale);
+    }
+
+    public void Dispose()
+    {
+        foreach (FontSystem? system in systems.Values)
+        {
+            system?.Dispose();
+        }
+    }
+
+    private FontSystem? SystemOf(string name)
+    {
+        if (systems.TryGetValue(name, out FontSystem? system))
+        {
+            return system;
+        }
+
+        string path = Path.Combine(folder, name + ".ttf");
+        try
+        {
+            system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+            system.AddFont(File.ReadAllBytes(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            log.Error($"Font {name} could not be loaded: {ex.Message}");
+            system?.Dispose();
+            system = null;
+        }
+
+        systems[name] = system;
+        return system;
+    }
+}
