@@ -99,6 +99,12 @@ public sealed class Rig : Component
     /// <summary>Finds the bones again; call it after adding or removing parts of the figure.</summary>
     public void Bind()
     {
+        // The parts are read as they stand, so put a posed figure back in its setup pose first.
+        for (int i = 0; i < bones.Count; i++)
+        {
+            Write(bones[i], in setup[i]);
+        }
+
         bones.Clear();
         boneIndex.Clear();
         bound.Clear();
