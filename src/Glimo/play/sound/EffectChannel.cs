@@ -40,6 +40,25 @@ public sealed class EffectChannel
         }
     }
 
+    /// <summary>How many of the clips it started are still playing.</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            IAudioBackend backend = Audio.Backend;
+            int count = 0;
+            for (int i = 0; i < MaxVoices; i++)
+            {
+                if (voices[i] != 0 && backend.IsPlaying(voices[i]))
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
     public float Volume
     {
         get => Source.Volume;

@@ -100,7 +100,8 @@ public sealed class SoundController : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && !Instance.IsDestroyed && !ReferenceEquals(Instance, this))
+        // An instance left by a world that has since been disposed (tests run several worlds) does not count.
+        if (Instance is { IsDestroyed: false } other && !ReferenceEquals(other, this) && ReferenceEquals(other.World, World))
         {
             SceneObject.Destroy();
             return;

@@ -10,16 +10,16 @@ public static class SoundPrefab
     public const float MusicVolume = 0.55f;
 
     /// <summary>Creates the player in the persistent scene (a second one removes itself when it wakes).</summary>
-    public static SoundController Build(World world)
+    public static SoundController Build(World world, float effectVolume = EffectVolume, float musicVolume = MusicVolume)
     {
         ArgumentNullException.ThrowIfNull(world);
         SceneObject root = world.Persistent.CreateObject("SoundController");
         root.SetActive(false);
         SoundController controller = root.AddComponent<SoundController>();
-        controller.efxSource1 = Source(root, EffectVolume, loop: false);
-        controller.efxSource2 = Source(root, EffectVolume, loop: false);
-        controller.efxSource3 = Source(root, EffectVolume, loop: false);
-        controller.musicSource = Source(root, MusicVolume, loop: true);
+        controller.efxSource1 = Source(root, effectVolume, loop: false);
+        controller.efxSource2 = Source(root, effectVolume, loop: false);
+        controller.efxSource3 = Source(root, effectVolume, loop: false);
+        controller.musicSource = Source(root, musicVolume, loop: true);
         root.SetActive(true);
         return controller;
     }
