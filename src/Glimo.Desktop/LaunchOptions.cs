@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -23,6 +23,9 @@ internal sealed class LaunchOptions
     public string? ScreenshotFile { get; private set; }
 
     public int? QuitAfter { get; private set; }
+
+    /// <summary>A file of scripted input that replaces the mouse and keyboard (tests).</summary>
+    public string? Script { get; private set; }
 
     /// <summary>Parses the arguments; on a mistake returns null and the reason.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -63,6 +66,14 @@ internal sealed class LaunchOptions
                     break;
                 case "--quit-after":
                     options.QuitAfter = Number(Next(), name, 1, ref error);
+                    break;
+                case "--script":
+                    options.Script = Next();
+                    if (options.Script is null)
+                    {
+                        error = "--script needs a file";
+                    }
+
                     break;
                 default:
                     error = "Unknown option " + name;

@@ -1,0 +1,21 @@
+using Glimo.Engine;
+
+namespace Glimo.Scenes;
+
+/// <summary>Builds the first scene of a world. Hosts call this once after creating the world.</summary>
+public static class GameStartup
+{
+    public static void Start(World world, StartupOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Level is { } level)
+        {
+            // The level scene is not built yet; the request is kept so the shell can open it.
+            world.Log.Info($"Start in level {level} requested");
+            world.Settings.SetInt("StartLevel", level);
+        }
+
+        DemoScene.Build(world);
+    }
+}
