@@ -7,6 +7,7 @@ internal static class Program
     {
         ["board"] = BoardBench.Run,
         ["engine"] = EngineBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     private static int Main(string[] args)

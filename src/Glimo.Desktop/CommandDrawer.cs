@@ -1,0 +1,93 @@
+using FontStashSharp;
+using Glimo.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Glimo.Engine.Color;
+
+namespace Glimo.Desktop;
+
+/// <summary>Turns the engine's draw commands into sprite-batch calls. Allocates nothing per frame.</summary>
+internal sealed class CommandDrawer
+{
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+
+    public CommandDrawer(TextureCache textures, FontLibrary fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    /// <summary>Straight-alpha engine colour to the premultiplied colour the blend state expects.</summary>
+    public static Color Premultiplied(EngineColor c)
+    {
+        float a = Math.Clamp(c.A, 0f, 1f);
+        return new Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    public void Draw(SpriteBatch batch, ReadOnlySpan<RenderCommand> commands)
+    {
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly RenderCommand c = ref commands[i];
+            if (c.Kind == RenderCommandKind.Text)
+            {
+                DrawText(batch, in c);
+            }
+            else
+            {
+                DrawQuad(batch, in c);
+            }
+        }
+    }
+
+    public void FillRectangle(SpriteBatch batch, ScreenRect rect, EngineColor color) =>
+        batch.Draw(textures.WhitePixel, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), Premultiplied(color));
+
+    private void DrawQuad(SpriteBatch batch, in RenderCommand c)
+    {
+        Texture2D? texture = c.Texture is null ? textures.WhitePixel : textures.Get(c.Texture);
+        if (texture is null)
+        {
+            return;
+        }
+
+        var source = new Rectangle((int)c.SourceX, (int)c.SourceY, (int)c.SourceWidth, (int)c.SourceHeight);
+        SpriteEffects effects = (c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
+            | (c.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        batch.Draw(
+            texture,
+            new Vector2(c.Position.X, c.Position.Y),
+            source,
+            Premultiplied(c.Color),
+            c.Rotation,
+            new Vector2(c.Origin.X, c.Origin.Y),
+            new Vector2(c.Scale.X, c.Scale.Y),
+            effects,
+            0f);
+    }
+
+    private void DrawText(SpriteBatch batch, in RenderCommand c)
+    {
+        if (c.Text is null || c.Font is null)
+        {
+            return;
+        }
+
+        SpriteFontBase? font = fonts.Get(c.Font, c.FontPixels, out float scale);
+        if (font is null)
+        {
+            return;
+        }
+
+        // The command's origin is in drawn pixels; FontStashSharp applies the origin before scaling.
+        font.DrawText(
+            batch,
+            c.Text,
+            new Vector2(c.Position.X, c.Position.Y),
+            Premultiplied(c.Color),
+            c.Rotation,
+            new Vector2(c.Origin.X / scale, c.Origin.Y / scale),
+            new Vector2(scale, scale));
+    }
+}

@@ -1,0 +1,236 @@
+using Glimo.Engine;
+using Glimo.Engine.Audio;
+using Glimo.Engine.Input;
+using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
+using Glimo.Scenes;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Glimo.Desktop;
+
+/// <summary>
+/// The window and composition root: creates the world, feeds it the window's input, focus and size, steps it
+/// once per frame at 60 frames per second and draws its render list letterboxed to 9:16.
+/// </summary>
+internal sealed class GlimoGame : Game
+{
+    private static readonly Engine.Color BarColor = new(0.08f, 0.06f, 0.05f);
+    private readonly LaunchOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly World world;
+    private readonly RenderList renderList = new();
+    private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+    private SpriteBatch? batch;
+    private TextureCache? textures;
+    private FontLibrary? fonts;
+    private CommandDrawer? drawer;
+    private UiDrawer? uiDrawer;
+    private DesktopInput? input;
+    private ScriptedInput? script;
+    private MonoGameAudioBackend? audio;
+    private bool paused;
+    private bool fullScreenKeyDown;
+    private bool resizing;
+    private int drawnFrames;
+
+    public GlimoGame(LaunchOptions options)
+    {
+        this.options = options;
+        world = new World(new WorldOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataFolder = options.DataDir,
+        });
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = GameInfo.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Activated += (_, _) => SetFocused(true);
+        Deactivated += (_, _) => SetFocused(false);
+        Exiting += (_, _) => world.Quit();
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        world.Log.Info($"Glimo starting: seed {world.Random.SeedValue}, data in {world.DataFolder}, content in {world.Content.Root}");
+        world.Screen.SetWindowSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        input = new DesktopInput(world.Input, Window);
+        if (options.Script is not null)
+        {
+            script = ScriptedInput.Load(options.Script, world.Log);
+        }
+
+        audio = new MonoGameAudioBackend(world.Content, world.Log);
+        world.Audio.SetBackend(audio);
+        GameStartup.Start(world, new StartupOptions { Level = options.Level });
+    }
+
+    protected override void LoadContent()
+    {
+        batch = new SpriteBatch(GraphicsDevice);
+        textures = new TextureCache(GraphicsDevice, world.Textures, world.Log);
+        fonts = new FontLibrary(world.Content.PathOf("Fonts"), world.Log);
+        UISystem.Of(world).TextMeasurer = fonts;
+        drawer = new CommandDrawer(textures, fonts);
+        uiDrawer = new UiDrawer(textures, fonts, world.Textures, clipped);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (script is not null)
+        {
+            script.Feed(world.Input, world.Time.FrameCount + 1, world.Log);
+        }
+        else
+        {
+            input?.Poll(Window.ClientBounds, IsActive);
+            HandleWindowKeys();
+        }
+
+        if (!paused)
+        {
+            UIInputBridge.Feed(world);
+            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        }
+
+        audio?.Update();
+        if (world.HasQuit)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+        if (batch is not null && drawer is not null)
+        {
+            renderList.Build(world);
+            ScreenRect viewport = world.Screen.Viewport;
+            GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+            drawer.FillRectangle(batch, viewport, renderList.Camera?.BackgroundColor ?? BarColor);
+            drawer.Draw(batch, renderList.Commands);
+            batch.End();
+            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
+        }
+
+        base.Draw(gameTime);
+        drawnFrames++;
+        if (drawnFrames == 1)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            world.Log.Info($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
+        }
+
+        if (options.ScreenshotFrame == drawnFrames && options.ScreenshotFile is not null)
+        {
+            ScreenshotWriter.Write(GraphicsDevice, options.ScreenshotFile);
+            world.Log.Info($"Screenshot written to {options.ScreenshotFile}");
+        }
+
+        if (options.QuitAfter is { } quitAfter && drawnFrames >= quitAfter)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            world.Quit();
+            audio?.Dispose();
+            textures?.Dispose();
+            fonts?.Dispose();
+            batch?.Dispose();
+            clipped.Dispose();
+            world.Log.Info("Glimo closed");
+            world.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private void SetFocused(bool focused)
+    {
+        if (paused == !focused)
+        {
+            return;
+        }
+
+        paused = !focused;
+        world.Input.ReleaseAll();
+        world.SetFocus(focused);
+        world.SetPause(!focused);
+        world.Audio.Backend.SetPaused(!focused);
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (input is null)
+        {
+            return;
+        }
+
+        bool alt = input.Keyboard.IsKeyDown(XnaKeys.LeftAlt) || input.Keyboard.IsKeyDown(XnaKeys.RightAlt);
+        bool toggle = input.Keyboard.IsKeyDown(XnaKeys.F11) || (alt && input.Keyboard.IsKeyDown(XnaKeys.Enter));
+        if (toggle && !fullScreenKeyDown)
+        {
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            if (!graphics.IsFullScreen)
+            {
+                graphics.PreferredBackBufferWidth = options.Width;
+                graphics.PreferredBackBufferHeight = options.Height;
+            }
+
+            graphics.ApplyChanges();
+            UpdateScreenSize();
+        }
+
+        fullScreenKeyDown = toggle;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen)
+        {
+            UpdateScreenSize();
+            return;
+        }
+
+        Rectangle bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+        UpdateScreenSize();
+    }
+
+    private void UpdateScreenSize() => world.Screen.SetWindowSize(
+        GraphicsDevice.PresentationParameters.BackBufferWidth,
+        GraphicsDevice.PresentationParameters.BackBufferHeight);
+}

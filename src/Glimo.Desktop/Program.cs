@@ -1,0 +1,13 @@
+using Glimo.Desktop;
+
+LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+
+using var game = new GlimoGame(options);
+game.Run();
+return game.ExitCode;

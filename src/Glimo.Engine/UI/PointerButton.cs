@@ -1,0 +1,8 @@
+namespace Glimo.Engine.UI;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+    Middle,
+}

@@ -1,0 +1,8 @@
+namespace Glimo.Scenes;
+
+/// <summary>What the host was asked for on its command line that the game acts on.</summary>
+public sealed class StartupOptions
+{
+    /// <summary>Start straight in this level (development); null starts normally.</summary>
+    public int? Level { get; init; }
+}
