@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.Hosting;
+using Glimo.Engine.Physics;
 using Glimo.Engine.Routines;
 using Glimo.Engine.Tweens;
 
@@ -10,16 +11,17 @@ namespace Glimo.Bench;
 
 /// <summary>
 /// Cost and allocations of one headless frame of a busy scene: 500 objects, 200 running routines, 300 looping
-/// tweens and 200 updating components (plus colliders when the physics hook below is filled in).
+/// tweens moving 300 circle colliders (a third of them triggers) and 200 updating components.
 /// </summary>
-internal static partial class EngineBench
+internal static class EngineBench
 {
     private const int Objects = 500;
     private const int Routines = 200;
     private const int Tweens = 300;
     private const int Updaters = 200;
+    private const int Colliders = 300;
     private const int WarmupFrames = 600;
-    private const int MeasuredFrames = 20_000;
+    private const int MeasuredFrames = 30_000;
 
     public static void Run()
     {
@@ -27,9 +29,6 @@ internal static partial class EngineBench
         World world = host.World;
         Scene scene = world.CreateScene("Bench");
         List<SceneObject> objects = Build(scene);
-
-        int colliders = 0;
-        AddColliders(scene, objects, ref colliders);
 
         host.StepFrames(WarmupFrames);
         GC.Collect();
@@ -45,12 +44,11 @@ internal static partial class EngineBench
         Console.WriteLine($"engine.objects: {Objects} count");
         Console.WriteLine($"engine.routines: {world.Routines.Count} count");
         Console.WriteLine($"engine.tweens: {world.Tweens.ActiveCount} count");
-        Console.WriteLine($"engine.colliders: {colliders} count");
+        Console.WriteLine($"engine.colliders: {Colliders} count");
         Console.WriteLine($"engine.frame: {clock.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames:F2} us");
         Console.WriteLine($"engine.frame_alloc: {bytes / (double)MeasuredFrames:F1} bytes");
         Console.WriteLine($"engine.gen0_collections: {GC.CollectionCount(0) - gcBefore} count");
         MeasurePoolCycle(world, scene);
-        ReportPhysics(world);
     }
 
     /// <summary>One take and give-back of a pooled three-object template, after the pool is warm.</summary>
@@ -87,15 +85,6 @@ internal static partial class EngineBench
         Console.WriteLine($"engine.pool_cycle_alloc: {bytes / (double)cycles:F1} bytes");
     }
 
-    /// <summary>
-    /// Physics hook: a PhysicsBench file implements this partial method to add colliders to the objects and count
-    /// them. Left unimplemented, the scene has no colliders and the call compiles away.
-    /// </summary>
-    static partial void AddColliders(Scene scene, IReadOnlyList<SceneObject> objects, ref int added);
-
-    /// <summary>Physics hook: prints the physics figures (casts and so on) after the frame figures.</summary>
-    static partial void ReportPhysics(World world);
-
     private static List<SceneObject> Build(Scene scene)
     {
         var objects = new List<SceneObject>(Objects);
@@ -124,6 +113,14 @@ internal static partial class EngineBench
             t.MoveLocalTo(t.LocalPosition + new Vector3(0.1f, 0.2f, 0), 0.5f + (i % 7 * 0.1f))
                 .SetLoops(-1, i % 2 == 0 ? LoopType.Yoyo : LoopType.Restart)
                 .SetEase((Ease)(i % 20));
+        }
+
+        // The colliders sit on the tweened objects, so their shapes change every frame.
+        for (int i = 0; i < Colliders; i++)
+        {
+            CircleCollider2D collider = objects[Objects - 1 - i].AddComponent<CircleCollider2D>();
+            collider.Radius = 0.02f;
+            collider.IsTrigger = i % 3 == 0;
         }
 
         for (int i = 0; i < Updaters; i++)
