@@ -7,6 +7,7 @@ internal static class Program
     {
         ["board"] = BoardBench.Run,
         ["board-shot"] = BoardShotBench.Run,
+        ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
     };
 

@@ -19,11 +19,14 @@ public sealed class ContentStore
 
     public string Root { get; }
 
-    /// <summary>The text of a resource, or null (logged) when there is none or it cannot be read.</summary>
+    /// <summary>
+    /// The text of a resource, or null when there is none (callers probe with it, so that is not logged) or when it
+    /// cannot be read (logged).
+    /// </summary>
     public string? LoadText(string name)
     {
         string? text = ReadText(name, out string? failure);
-        if (failure is not null)
+        if (failure is not null && HasText(name))
         {
             log.Error(failure);
         }

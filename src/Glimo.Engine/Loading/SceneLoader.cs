@@ -53,7 +53,7 @@ public sealed class SceneLoader
 
     internal void Tick()
     {
-        if (sceneOperations.Count > 0 && sceneOperations.Peek().Step())
+        if (sceneOperations.Count > 0 && StepGuarded(sceneOperations.Peek()))
         {
             sceneOperations.Dequeue();
         }
@@ -66,12 +66,28 @@ public sealed class SceneLoader
         int count = assetOperations.Count;
         for (int i = 0; i < count; i++)
         {
-            if (assetOperations[i].Step())
+            if (StepGuarded(assetOperations[i]))
             {
                 assetOperations[i] = null!;
             }
         }
 
         assetOperations.RemoveAll(static o => o is null);
+    }
+
+    /// <summary>Steps an operation; one whose completion handler throws is logged and counted as done.</summary>
+    private bool StepGuarded(LoadOperation operation)
+    {
+        try
+        {
+            return operation.Step();
+        }
+#pragma warning disable CA1031 // A faulty completion handler must not stop the frame loop.
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            world.Log.Error($"Load operation failed: {ex}");
+            return true;
+        }
     }
 }

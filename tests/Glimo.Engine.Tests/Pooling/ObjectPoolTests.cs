@@ -108,8 +108,10 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Equal(2, Pool.FreeCount(prefab));
 
         scene.Unload();
+        Pool.Despawn(taken);
         host.StepFrame();
         Assert.True(taken.IsDestroyed);
+        Assert.DoesNotContain(host.World.Log.Lines, line => line.Level == LogLevel.Error);
         Assert.Equal(0, Pool.FreeCount(prefab));
 
         host.World.CreateScene("Next");
