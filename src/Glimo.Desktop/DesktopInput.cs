@@ -13,11 +13,13 @@ internal sealed class DesktopInput
     private readonly InputState input;
     private int lastWheel;
     private bool wheelKnown;
+    private readonly bool watchesButtons;
 
     public DesktopInput(InputState input, GameWindow window)
     {
         this.input = input;
         window.TextInput += (_, e) => input.TypeChar(e.Character);
+        watchesButtons = SdlMouseButtons.TryStart();
     }
 
     public KeyboardState Keyboard { get; private set; }
@@ -25,17 +27,23 @@ internal sealed class DesktopInput
     public void Poll(Rectangle clientBounds, bool focused)
     {
         MouseState mouse = Mouse.GetState();
-        input.SetPointer(mouse.X, mouse.Y);
-        input.SetPointerInside(mouse.X >= 0 && mouse.Y >= 0 && mouse.X < clientBounds.Width && mouse.Y < clientBounds.Height);
-        if (mouse.LeftButton == ButtonState.Pressed)
+        if (watchesButtons)
         {
-            // A press that starts outside the window (or while it has no focus) is not a touch of the game.
-            if (input.PointerHeld || (focused && input.PointerInside))
+            // Every edge in order, each at the position it happened, so a click between two frames still counts.
+            while (SdlMouseButtons.TryTake(out bool down, out int x, out int y))
             {
-                input.PressPointer();
+                input.SetPointer(x, y);
+                SetButton(down, IsInside(x, y, clientBounds));
             }
         }
         else
+        {
+            SetButton(mouse.LeftButton == ButtonState.Pressed, IsInside(mouse.X, mouse.Y, clientBounds));
+        }
+
+        input.SetPointer(mouse.X, mouse.Y);
+        input.SetPointerInside(IsInside(mouse.X, mouse.Y, clientBounds));
+        if (!focused && input.PointerHeld && mouse.LeftButton == ButtonState.Released)
         {
             input.ReleasePointer();
         }
@@ -59,6 +67,21 @@ internal sealed class DesktopInput
             {
                 input.ReleaseKey(to);
             }
+        }
+    }
+
+    private static bool IsInside(int x, int y, Rectangle bounds) => x >= 0 && y >= 0 && x < bounds.Width && y < bounds.Height;
+
+    private void SetButton(bool down, bool inside)
+    {
+        if (!down)
+        {
+            input.ReleasePointer();
+        }
+        else if (inside)
+        {
+            // A press that starts outside the window is not a touch of the game.
+            input.PressPointer();
         }
     }
 

@@ -34,7 +34,9 @@ internal sealed class GlimoGame : Game
     private bool paused;
     private bool fullScreenKeyDown;
     private bool resizing;
+    private int updates;
     private int drawnFrames;
+    private bool screenshotTaken;
 
     public GlimoGame(LaunchOptions options)
     {
@@ -109,7 +111,9 @@ internal sealed class GlimoGame : Game
         }
 
         audio?.Update();
-        if (world.HasQuit)
+        updates++;
+        bool screenshotPending = options.ScreenshotFile is not null && !screenshotTaken;
+        if (world.HasQuit || (options.QuitAfter is { } quitAfter && updates >= quitAfter && !screenshotPending))
         {
             Exit();
         }
@@ -140,15 +144,12 @@ internal sealed class GlimoGame : Game
             world.Log.Info($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
         }
 
-        if (options.ScreenshotFrame == drawnFrames && options.ScreenshotFile is not null)
+        // Frames count updates (world steps), the clock scripts run on; a slow start may draw fewer frames.
+        if (!screenshotTaken && options.ScreenshotFile is not null && updates >= options.ScreenshotFrame)
         {
+            screenshotTaken = true;
             ScreenshotWriter.Write(GraphicsDevice, options.ScreenshotFile);
-            world.Log.Info($"Screenshot written to {options.ScreenshotFile}");
-        }
-
-        if (options.QuitAfter is { } quitAfter && drawnFrames >= quitAfter)
-        {
-            Exit();
+            world.Log.Info($"Screenshot written to {options.ScreenshotFile} at frame {updates}");
         }
     }
 
@@ -176,7 +177,14 @@ internal sealed class GlimoGame : Game
             return;
         }
 
+        // Scripted runs (tests) replace the user, so the window's focus does not matter to them.
+        if (script is not null)
+        {
+            return;
+        }
+
         paused = !focused;
+        world.Log.Info(focused ? "Window focused: resuming" : "Window lost focus: pausing");
         world.Input.ReleaseAll();
         world.SetFocus(focused);
         world.SetPause(!focused);
