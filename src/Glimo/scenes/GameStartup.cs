@@ -11,13 +11,10 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(options);
         if (options.Level is { } level)
         {
-            // Until the level flow exists, a requested level opens the board playing by itself.
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
-            if (Game.BoardDevScene.Build(world, level) is not null)
-            {
-                return;
-            }
+            Game.PlayScene.Build(world, level);
+            return;
         }
 
         DemoScene.Build(world);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.Input;
+using Glimo.Engine.Physics;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.Routines;
 using Glimo.Engine.UI;

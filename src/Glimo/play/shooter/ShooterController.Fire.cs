@@ -101,7 +101,7 @@ public sealed partial class ShooterController
             return;
         }
 
-        characterAnimation?.Play(CannonAnimator.Shoot);
+        PlayOnce(characterAnimation, "shoot");
         IsReadyToShoot = false;
         Vector3 pivot = AimPivot;
         float angle = ClampAngle(AngleBetween(new Vector2(pivot.X, pivot.Y), worldPos));

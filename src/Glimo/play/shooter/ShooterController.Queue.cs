@@ -80,7 +80,7 @@ public sealed partial class ShooterController
             ballsInCannon.Add(first);
         }
 
-        cannonAnimation?.Play(CannonAnimator.Tap);
+        PlayOnce(cannonAnimation, "tap");
         PlaySound(sfxSwap);
         RotateCannon(null, clockwise: true);
     }

@@ -63,7 +63,7 @@ public sealed partial class ShooterController
 
             if (latestShotBubble == BubbleType.Normal || !isCurrentSpecialBulletPurchase)
             {
-                cannonAnimation?.Play(CannonAnimator.Shoot);
+                PlayOnce(cannonAnimation, "shoot");
                 RotateCannon(AfterRotation, clockwise: true);
                 IsShotInProgress = false;
                 ResetGuideLiner();

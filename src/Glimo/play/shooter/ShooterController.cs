@@ -6,6 +6,7 @@ using Glimo.Engine;
 using Glimo.Engine.Audio;
 using Glimo.Engine.Routines;
 using Glimo.Play.Aiming;
+using Glimo.Play.Animation;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 
@@ -29,8 +30,8 @@ public sealed partial class ShooterController : AnimatedEntity, IMessageHandle, 
     public List<Transform> ballHolders = [];
     public Transform? ballHolder;
     public ShotsLabel? textBallCount;
-    public CannonAnimator? characterAnimation;
-    public CannonAnimator? cannonAnimation;
+    public RigAnimController? characterAnimation;
+    public RigAnimController? cannonAnimation;
     public SceneObject? borderTopSpecial;
     public Transform? guideLinerHolder;
     public Func<Transform, GuideLinerController>? guideLinerTemplate;
@@ -150,4 +151,14 @@ public sealed partial class ShooterController : AnimatedEntity, IMessageHandle, 
     }
 
     private void RunMovingDone() => onMovingDone?.Invoke();
+
+    // Plays a one-off clip from its start, then loops "idle".
+    private static void PlayOnce(RigAnimController? animation, string clip)
+    {
+        if (animation is not null)
+        {
+            animation.PlayAnim(clip, false);
+            animation.AddAnimToQueue("idle", true);
+        }
+    }
 }
