@@ -8,6 +8,7 @@ internal static class Program
         ["board"] = BoardBench.Run,
         ["board-shot"] = BoardShotBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["bot"] = BotBench.Run,
     };
 
     private static int Main(string[] args)

@@ -50,6 +50,9 @@ public sealed class BotPlayer : Component, IMessageHandle
 
     public int Swaps { get; private set; }
 
+    /// <summary>Frame of the first shot (0 before it): what comes before is the level's opening.</summary>
+    public int FirstShotFrame { get; private set; }
+
     /// <summary>Null while playing; the end state once the level has been won or lost.</summary>
     public GameState? Result { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         switch (message.type)
         {
             case OzuMessageType.OnBubbleShoot:
+                FirstShotFrame = ShotsFired == 0 ? World.Time.FrameCount : FirstShotFrame;
                 ShotsFired++;
                 break;
             case OzuMessageType.OnWinGame:

@@ -13,7 +13,7 @@ using Glimo.Scenes.Game;
 namespace Glimo.Play.Bot;
 
 /// <summary>How a bot run of one level ended.</summary>
-public readonly record struct BotRunResult(int Level, int Seed, GameState Result, int Score, int Stars, int ShotsUsed, int Frames)
+public readonly record struct BotRunResult(int Level, int Seed, GameState Result, int Score, int Stars, int ShotsUsed, int Frames, int OpeningFrames)
 {
     public bool Finished => Result is GameState.Win or GameState.Lose;
 
@@ -64,6 +64,6 @@ public static class BotRun
 
         GameController controller = parts.Level;
         GameState result = bot.Result ?? GameState.Playing;
-        return new BotRunResult(level, seed, result, controller.GameScore, controller.GameRate, bot.ShotsFired, frames);
+        return new BotRunResult(level, seed, result, controller.GameScore, controller.GameRate, bot.ShotsFired, frames, Math.Min(frames, bot.FirstShotFrame));
     }
 }

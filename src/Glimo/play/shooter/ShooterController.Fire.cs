@@ -14,13 +14,19 @@ public sealed partial class ShooterController
 {
     /// <summary>
     /// Aim angle from <paramref name="from"/> to <paramref name="to"/> in degrees: 0 straight up, positive to the
-    /// left; beyond ±90 when the target lies below.
+    /// left, within (−180, 180]; beyond ±90 when the target lies below. Kept in that range so that a point below
+    /// and to the right clamps to the right, not to the left.
     /// </summary>
     public static float AngleBetween(Vector2 from, Vector2 to)
     {
         float dy = to.Y - from.Y;
         float angle = -MathF.Atan((to.X - from.X) / dy) * (180f / MathF.PI);
-        return dy <= 0f ? angle + 180f : angle;
+        if (dy <= 0f)
+        {
+            angle += 180f;
+        }
+
+        return angle > 180f ? angle - 360f : angle;
     }
 
     /// <summary>Keeps an aim within reach of the cannon.</summary>

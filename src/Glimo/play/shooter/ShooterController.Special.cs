@@ -56,6 +56,7 @@ public sealed partial class ShooterController
         ballsInCannon.RemoveAt(0);
         ShowCannonBubbles();
         borderTopSpecial?.SetActive(false);
+        guideLiner?.UpdateDirectionGuide(guideLinerAngleCurrent + 90f);
     }
 
     /// <summary>Loads the partner bubble into the firing slot (replacing the front bubble when the cannon is full).</summary>
@@ -86,5 +87,8 @@ public sealed partial class ShooterController
         bullet.Transform.Position = SlotPosition(0);
         bullet.Transform.LocalScale = SlotScale(0);
         bullet.SceneObject.SetActive(true);
+
+        // The path depends on the kind in front (bouncy and heat bullets pass through bubbles).
+        guideLiner?.UpdateDirectionGuide(guideLinerAngleCurrent + 90f);
     }
 }
