@@ -13,7 +13,13 @@ public static class GameStartup
         {
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
-            Game.PlayScene.Build(world, level);
+            Game.PlaySceneParts parts = Game.PlayScene.Build(world, level);
+            if (options.Autoplay)
+            {
+                // Held longer than headless, so that a watcher sees each aim.
+                Play.Bot.BotRun.Attach(parts).holdFrames = 36;
+            }
+
             return;
         }
 
