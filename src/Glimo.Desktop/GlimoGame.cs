@@ -79,7 +79,7 @@ internal sealed class GlimoGame : Game
 
         audio = new MonoGameAudioBackend(world.Content, world.Log);
         world.Audio.SetBackend(audio);
-        GameStartup.Start(world, new StartupOptions { Level = options.Level });
+        GameStartup.Start(world, new StartupOptions { Level = options.Level, Autoplay = options.Autoplay });
     }
 
     protected override void LoadContent()
@@ -98,7 +98,7 @@ internal sealed class GlimoGame : Game
         {
             script.Feed(world.Input, world.Time.FrameCount + 1, world.Log);
         }
-        else
+        else if (!options.Autoplay)
         {
             input?.Poll(Window.ClientBounds, IsActive);
             HandleWindowKeys();

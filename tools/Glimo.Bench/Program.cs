@@ -9,6 +9,7 @@ internal static class Program
         ["board-shot"] = BoardShotBench.Run,
         ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["bot"] = BotBench.Run,
     };
 
     private static int Main(string[] args)

@@ -11,13 +11,16 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(options);
         if (options.Level is { } level)
         {
-            // Until the level flow exists, a requested level opens the board playing by itself.
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
-            if (Game.BoardDevScene.Build(world, level) is not null)
+            Game.PlaySceneParts parts = Game.PlayScene.Build(world, level);
+            if (options.Autoplay)
             {
-                return;
+                // Held longer than headless, so that a watcher sees each aim.
+                Play.Bot.BotRun.Attach(parts).holdFrames = 36;
             }
+
+            return;
         }
 
         DemoScene.Build(world);

@@ -39,7 +39,7 @@ public static class GameSceneBuilder
         ArgumentNullException.ThrowIfNull(world);
         Scene scene = world.CreateScene(SceneName);
         EnsureBus(world);
-        return BuildBoard(scene, background);
+        return ShooterSceneBuilder.AddTo(BuildBoard(scene, background));
     }
 
     /// <summary>Adds the board to a scene.</summary>

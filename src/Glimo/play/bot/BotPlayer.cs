@@ -1,0 +1,179 @@
+using System.Numerics;
+using Glimo.Board.Controller;
+using Glimo.Engine;
+using Glimo.Engine.Input;
+using Glimo.Engine.Physics;
+using Glimo.Engine.Rendering;
+using Glimo.Play.Aiming;
+using Glimo.Play.Events;
+using Glimo.Play.Level;
+using Glimo.Play.Shooter;
+
+namespace Glimo.Play.Bot;
+
+/// <summary>
+/// Plays a level the way a player does, through the pointer: when the cannon is ready it plans a shot, clicks the
+/// cannon to swap when the plan says so, then presses on the touch pad at a point along the chosen aim, holds a
+/// few frames (the guide line shows) and releases to fire. What it feeds the input is seen by the next frame.
+/// </summary>
+public sealed class BotPlayer : Component, IMessageHandle
+{
+    /// <summary>Frames the pointer is held before the release.</summary>
+    public int holdFrames = 4;
+
+    /// <summary>Frames to wait for an accepted shot before planning again.</summary>
+    public int giveUpFrames = 20;
+
+    public ShooterController? shooter;
+    public TouchPad? pad;
+    public Camera? camera;
+
+    /// <summary>Screen pixel the cannon's click area is pressed at.</summary>
+    public Func<Vector2>? cannonScreenPoint;
+
+    private static readonly float[] Reaches = [1.1f, 0.9f, 0.7f, 0.55f, 0.4f, 0.3f, 0.2f, 0.14f];
+    private readonly ShotPlanner planner = new();
+    private Phase phase;
+    private int frames;
+    private bool swappedThisTurn;
+    private ShotPlan plan;
+
+    private enum Phase
+    {
+        Waiting,
+        Swapping,
+        Aiming,
+        Releasing,
+    }
+
+    public int ShotsFired { get; private set; }
+
+    public int Swaps { get; private set; }
+
+    /// <summary>Frame of the first shot (0 before it): what comes before is the level's opening.</summary>
+    public int FirstShotFrame { get; private set; }
+
+    /// <summary>Null while playing; the end state once the level has been won or lost.</summary>
+    public GameState? Result { get; private set; }
+
+    public void Handle(Message message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        switch (message.type)
+        {
+            case OzuMessageType.OnBubbleShoot:
+                FirstShotFrame = ShotsFired == 0 ? World.Time.FrameCount : FirstShotFrame;
+                ShotsFired++;
+                break;
+            case OzuMessageType.OnWinGame:
+                Result = GameState.Win;
+                break;
+            case OzuMessageType.OnLoseGame:
+                Result = GameState.Lose;
+                break;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnBubbleShoot, this);
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnWinGame, this);
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnLoseGame, this);
+    }
+
+    protected override void OnDisable()
+    {
+        MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnBubbleShoot, this);
+        MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnWinGame, this);
+        MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnLoseGame, this);
+    }
+
+    protected override void Update()
+    {
+        InputState input = World.Input;
+        if (shooter is null || pad is null || camera is null || BubbleController.Instance is not { } board
+            || GameController.Instance is not { isGameRunning: true })
+        {
+            input.ReleasePointer();
+            phase = Phase.Waiting;
+            return;
+        }
+
+        frames++;
+        switch (phase)
+        {
+            case Phase.Waiting when IsCannonReady(board):
+                Begin(shooter, board, input);
+                break;
+            case Phase.Swapping:
+                input.ReleasePointer();
+                if (frames > 2 && shooter.IsReadyToShoot)
+                {
+                    swappedThisTurn = true;
+                    phase = Phase.Waiting;
+                }
+
+                break;
+            case Phase.Aiming when frames >= holdFrames:
+                input.ReleasePointer();
+                ToPhase(Phase.Releasing);
+                break;
+            case Phase.Releasing when shooter.IsShotInProgress || frames >= giveUpFrames:
+                swappedThisTurn = false;
+                ToPhase(Phase.Waiting);
+                break;
+        }
+    }
+
+    private bool IsCannonReady(BubbleController board) =>
+        shooter!.CanShoot() && !shooter.IsShotInProgress && board.movingBullets.Count == 0
+        && Time.TimeSinceStart - pad!.shootTimeStamp > TouchPad.ShotInterval;
+
+    private void Begin(ShooterController cannon, BubbleController board, InputState input)
+    {
+        plan = planner.Plan(cannon, board, allowSwap: !swappedThisTurn);
+        if (plan.Swap && cannonScreenPoint is not null)
+        {
+            Swaps++;
+            input.SetPointer(cannonScreenPoint());
+            input.PressPointer();
+            ToPhase(Phase.Swapping);
+            return;
+        }
+
+        // Straight up is always within the pad's reach.
+        if ((AimPoint(cannon, plan.Angle) ?? AimPoint(cannon, 0f)) is not { } point)
+        {
+            return;
+        }
+
+        input.SetPointer(camera!.WorldToScreen(point, World.Screen.Viewport));
+        input.PressPointer();
+        ToPhase(Phase.Aiming);
+    }
+
+    // A point along the aim that lies inside the touch zone, as far out as the zone allows.
+    private Vector2? AimPoint(ShooterController cannon, float angle)
+    {
+        Bounds2D zone = pad!.TouchZone.Expand(-0.004f);
+        Vector3 pivot = cannon.AimPivot;
+        float radians = (angle + 90f) * (MathF.PI / 180f);
+        var direction = new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+        for (int i = 0; i < Reaches.Length; i++)
+        {
+            Vector2 point = new Vector2(pivot.X, pivot.Y) + (direction * Reaches[i]);
+            if (zone.Contains(point))
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    private void ToPhase(Phase next)
+    {
+        phase = next;
+        frames = 0;
+    }
+}

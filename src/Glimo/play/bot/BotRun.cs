@@ -1,0 +1,69 @@
+using System.Numerics;
+using Glimo.Engine;
+using Glimo.Engine.Hosting;
+using Glimo.Engine.Input;
+using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
+using Glimo.Play.Aiming;
+using Glimo.Play.Events;
+using Glimo.Play.Level;
+using Glimo.Play.Shooter;
+using Glimo.Scenes.Game;
+
+namespace Glimo.Play.Bot;
+
+/// <summary>How a bot run of one level ended.</summary>
+public readonly record struct BotRunResult(int Level, int Seed, GameState Result, int Score, int Stars, int ShotsUsed, int Frames, int OpeningFrames)
+{
+    public bool Finished => Result is GameState.Win or GameState.Lose;
+
+    public override string ToString() =>
+        $"level {Level} seed {Seed} result {(Finished ? Result.ToString().ToLowerInvariant() : "unfinished")} score {Score} stars {Stars} shots {ShotsUsed}";
+}
+
+/// <summary>Runs the bot on a level: headless as fast as the CPU allows, or attached to a scene a window shows.</summary>
+public static class BotRun
+{
+    /// <summary>Ten minutes of play at 60 frames a second: a run that takes longer is reported unfinished.</summary>
+    public const int MaxFrames = 60 * 60 * 10;
+
+    /// <summary>Puts a bot into a built play scene.</summary>
+    public static BotPlayer Attach(PlaySceneParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        World world = parts.Board.Scene.World;
+        BotPlayer bot = parts.Board.Scene.CreateObject("Bot").AddComponent<BotPlayer>();
+        bot.shooter = parts.Shooter;
+        bot.pad = TouchPad.Instance;
+        bot.camera = parts.Board.Camera;
+        UIRect? cannon = world.FindObjectOfType<CannonClick>()?.GetComponent<UIRect>();
+        bot.cannonScreenPoint = () =>
+        {
+            ScreenRect viewport = world.Screen.Viewport;
+            Vector2 centre = cannon?.Rect.Center ?? Vector2.Zero;
+            return Canvas.CanvasToScreen(centre, new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        };
+        return bot;
+    }
+
+    /// <summary>Plays one level headless with a seed; the same level and seed give the same run.</summary>
+    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames)
+    {
+        using var host = new HeadlessHost(seed, contentRoot: contentRoot);
+        World world = host.World;
+        world.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
+        PlaySceneParts parts = PlayScene.Build(world, level);
+        BotPlayer bot = Attach(parts);
+        int frames = 0;
+        while (bot.Result is null && frames < maxFrames)
+        {
+            UIInputBridge.Feed(world);
+            host.StepFrame();
+            frames++;
+        }
+
+        GameController controller = parts.Level;
+        GameState result = bot.Result ?? GameState.Playing;
+        return new BotRunResult(level, seed, result, controller.GameScore, controller.GameRate, bot.ShotsFired, frames, Math.Min(frames, bot.FirstShotFrame));
+    }
+}

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Glimo.Play.Bot;
+
+namespace Glimo.Bench;
+
+/// <summary>
+/// Bot throughput headless: the bot plays levels 1 to 10 through the touch pad, frames stepped as fast as the CPU
+/// allows, every wait of the turn cycle included (flight, settling, queue rotation, the pad's shot interval) and
+/// the level's opening as well.
+/// </summary>
+internal static class BotBench
+{
+    public static void Run()
+    {
+        BotRun.Play(1, 1);
+        int shots = 0;
+        long frames = 0;
+        long turnFrames = 0;
+        int wins = 0;
+        int runs = 0;
+        var clock = Stopwatch.StartNew();
+        for (int round = 0; round < 3; round++)
+        {
+            for (int level = 1; level <= 10; level++)
+            {
+                BotRunResult result = BotRun.Play(level, 100 + round);
+                shots += result.ShotsUsed;
+                frames += result.Frames;
+                turnFrames += result.Frames - result.OpeningFrames;
+                wins += result.Result == Play.Level.GameState.Win ? 1 : 0;
+                runs++;
+            }
+        }
+
+        double seconds = clock.Elapsed.TotalSeconds;
+        Console.WriteLine($"bot runs: {runs} ({wins} won)");
+        Console.WriteLine($"bot shots: {shots}");
+        Console.WriteLine($"bot frames per shot: {(double)frames / Math.Max(1, shots):F1} frames");
+        double frameSeconds = seconds / Math.Max(1, frames);
+        Console.WriteLine($"bot shots per second: {shots / seconds:F1} shots/s");
+        Console.WriteLine($"bot turn frames per shot (from the first shot on): {(double)turnFrames / Math.Max(1, shots):F1} frames");
+        Console.WriteLine($"bot shots per second in the turn cycle: {shots / (turnFrames * frameSeconds):F1} shots/s");
+        Console.WriteLine($"bot frames per second: {frames / seconds:F0} frames/s");
+    }
+}
