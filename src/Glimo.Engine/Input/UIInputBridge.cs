@@ -22,8 +22,6 @@ public static class UIInputBridge
         ArgumentNullException.ThrowIfNull(world);
         InputState input = InputState.Of(world);
         UISystem ui = UISystem.Of(world);
-        ScreenRect viewport = Screen.Of(world).Viewport;
-        ui.Viewport = new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
 
         UIEventSystem events = ui.EventSystem;
         if (input.PressPending && input.ReleasePending && !input.PointerHeld)

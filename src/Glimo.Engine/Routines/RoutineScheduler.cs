@@ -66,7 +66,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < end; i++)
         {
             RoutineHandle handle = running[i];
-            if (handle.IsRunning && IsReady(handle, endOfFrame))
+            if (handle.IsRunning && IsReadyGuarded(handle, endOfFrame))
             {
                 Advance(handle);
             }
@@ -74,6 +74,23 @@ public sealed class RoutineScheduler
 
         ticking = false;
         running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    /// <summary>Whether the routine should resume; a wait condition that throws is logged and stops the routine.</summary>
+    private bool IsReadyGuarded(RoutineHandle handle, bool endOfFrame)
+    {
+        try
+        {
+            return IsReady(handle, endOfFrame);
+        }
+#pragma warning disable CA1031 // A faulty wait condition must not stop the frame loop.
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            log.Error($"Routine of '{handle.Host.SceneObject.Name}' failed in its wait: {ex}");
+            handle.Stop();
+            return false;
+        }
     }
 
     private bool IsReady(RoutineHandle handle, bool endOfFrame)
@@ -97,6 +114,7 @@ public sealed class RoutineScheduler
             WaitKind.Until => ((WaitUntil)handle.WaitObject!).Condition(),
             WaitKind.While => !((WaitWhile)handle.WaitObject!).Condition(),
             WaitKind.Routine => !((RoutineHandle)handle.WaitObject!).IsRunning,
+            WaitKind.Custom => !((IRoutineWait)handle.WaitObject!).KeepWaiting,
             WaitKind.EndOfFrame => false,
             _ => false,
         };
@@ -176,6 +194,9 @@ public sealed class RoutineScheduler
                 return true;
             case RoutineHandle:
                 handle.Waiting = WaitKind.Routine;
+                return true;
+            case IRoutineWait:
+                handle.Waiting = WaitKind.Custom;
                 return true;
             case IEnumerator nested:
                 handle.Push(nested);

@@ -1,10 +1,12 @@
+using Glimo.Engine.Tweens;
+
 namespace Glimo.Engine.UI;
 
 /// <summary>
 /// Settings for a whole subtree: an alpha multiplied into everything drawn below it, whether its selectables
 /// respond, and whether its elements can be hit by the pointer at all.
 /// </summary>
-public sealed class UICanvasGroup : Component
+public sealed class UICanvasGroup : Component, IHasAlpha
 {
     private float alpha = 1f;
 

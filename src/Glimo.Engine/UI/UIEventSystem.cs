@@ -1,11 +1,13 @@
 using System.Numerics;
+using Glimo.Engine.Input;
 
 namespace Glimo.Engine.UI;
 
 /// <summary>
-/// Routes the pointer and the keyboard to the UI of one world. The host feeds it once per frame, before the
-/// world steps: <see cref="ProcessPointer"/> with the pointer in screen pixels and whether the primary button is
-/// held, and <see cref="ProcessKeys"/> with the characters typed and the editing keys pressed.
+/// Routes the pointer and the keyboard to the UI of one world. By default <see cref="UIInputDriver"/> feeds it the
+/// world's <see cref="InputState"/> once per frame, in the update pass (<see cref="Process"/>); with
+/// <see cref="UISystem.ReadsInputState"/> off a caller feeds <see cref="ProcessPointer"/> (pointer in screen pixels
+/// and whether the primary button is held) and <see cref="ProcessKeys"/> (typed characters and editing keys).
 /// <para>
 /// Events go to the topmost element that blocks the pointer and bubble to the first handler of their kind on it or
 /// its ancestors. The press goes to the first pointer-down handler (or, without one, the first click handler); a
@@ -90,6 +92,37 @@ public sealed class UIEventSystem
     {
         ProcessPointer(screenPosition, buttonHeld: true);
         ProcessPointer(screenPosition, buttonHeld: false);
+    }
+
+    /// <summary>Reads one frame of <paramref name="input"/>: the pointer (a press and release within the frame is a tap), the typed text and the editing keys.</summary>
+    public void Process(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Vector2 position = input.PointerPosition;
+        if (input.PointerUp && isDown)
+        {
+            ProcessPointer(position, buttonHeld: false);
+        }
+
+        if (input.PointerDown && !input.PointerHeld)
+        {
+            ProcessTap(position);
+        }
+        else
+        {
+            ProcessPointer(position, input.PointerHeld);
+        }
+
+        UIEditKeys keys = UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Backspace) ? UIEditKeys.Backspace : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Delete) ? UIEditKeys.Delete : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Enter) ? UIEditKeys.Enter : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Left) ? UIEditKeys.Left : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Right) ? UIEditKeys.Right : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Home) ? UIEditKeys.Home : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.End) ? UIEditKeys.End : UIEditKeys.None;
+        keys |= input.GetKeyDown(Key.Escape) ? UIEditKeys.Escape : UIEditKeys.None;
+        ProcessKeys(input.TypedText, keys);
     }
 
     /// <summary>Hands this frame's typed characters and editing keys to the focused input field.</summary>

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Glimo.Engine.Tweens;
 
 namespace Glimo.Engine.UI;
 
 /// <summary>Something drawn in a UI rectangle: an image or a text. One graphic per object.</summary>
-public abstract class UIGraphic : Component
+public abstract class UIGraphic : Component, IHasColor, IHasAlpha
 {
     private UIRect? rect;
 

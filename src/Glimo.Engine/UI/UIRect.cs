@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Engine.Tweens;
 
 namespace Glimo.Engine.UI;
 
@@ -12,7 +13,7 @@ namespace Glimo.Engine.UI;
 /// and recomputed only after this element, its transform or an ancestor's rectangle has changed.
 /// </para>
 /// </summary>
-public sealed class UIRect : Component
+public sealed class UIRect : Component, IAnchored
 {
     private Vector2 anchorMin = Vector2.Zero;
     private Vector2 anchorMax = Vector2.One;

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using Glimo.Engine.Input;
+using Glimo.Engine.Rendering;
 
 namespace Glimo.Engine.UI;
 
@@ -12,6 +14,7 @@ public sealed class UISystem
 
     private readonly List<Canvas> canvases = [];
     private long enableSequence;
+    private UIInputDriver? driver;
 
     private UISystem(World world)
     {
@@ -30,13 +33,23 @@ public sealed class UISystem
     public UIDrawList DrawList { get; } = new();
 
     /// <summary>Measures text for wrapping, best fit and carets; the desktop host replaces it with the real fonts.</summary>
-    public IUITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public IUITextMeasurer TextMeasurer { get; set; } = ApproximateUITextMeasurer.Instance;
+
+    /// <summary>The letterboxed 9:16 area of the window the canvases fill, in screen pixels (y down).</summary>
+    public Rect Viewport
+    {
+        get
+        {
+            ScreenRect v = Screen.Of(World).Viewport;
+            return new Rect(v.X, v.Y, v.Width, v.Height);
+        }
+    }
 
     /// <summary>
-    /// The area of the window the 9:16 canvas is shown in, in screen pixels (y down). The host sets it whenever the
-    /// window changes; by default one screen pixel is one canvas pixel.
+    /// Whether the event system reads the world's <see cref="InputState"/> every frame (the default, the path of the
+    /// desktop and of bots). Turn it off to feed <see cref="UIEventSystem.ProcessPointer"/> by hand.
     /// </summary>
-    public Rect Viewport { get; set; } = new(0f, 0f, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    public bool ReadsInputState { get; set; } = true;
 
     public static UISystem Of(World world)
     {
@@ -63,7 +76,20 @@ public sealed class UISystem
             canvas.EnableSequence = ++enableSequence;
             canvases.Add(canvas);
             SortCanvases();
+            EnsureInputDriver();
         }
+    }
+
+    /// <summary>The event system runs from a component of the persistent scene, so it steps with the world.</summary>
+    private void EnsureInputDriver()
+    {
+        if (driver is { IsDestroyed: false })
+        {
+            return;
+        }
+
+        SceneObject host = World.Persistent.CreateObject("UIEventSystem");
+        driver = host.AddComponent<UIInputDriver>();
     }
 
     internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);

@@ -80,13 +80,15 @@ internal static class SceneKit
         {
             var x = side < 0 ? r.Left : r.Right;
             using var drape = new SKPath();
-            drape.MoveTo(x - side * 10, r.Top - 20);
-            drape.LineTo(x + side * 48, r.Top - 20);
-            drape.QuadTo(x + side * 30, r.MidY, x + side * 44, r.Bottom + 30);
-            drape.QuadTo(x + side * 10, r.MidY + 40, x - side * 10, r.MidY);
+            drape.MoveTo(x - side * 34, r.Top - 20);
+            drape.LineTo(x + side * 52, r.Top - 20);
+            drape.LineTo(x + side * 56, r.Bottom + 30);
+            drape.QuadTo(x + side * 26, r.Bottom + 10, x + side * 20, r.MidY + 40);
+            drape.QuadTo(x - side * 30, r.MidY - 20, x - side * 34, r.Top - 20);
             drape.Close();
             c.Fill(drape, curtain);
             c.Stroke(drape, Palette.Darken(curtain, 0.12f), 3f);
+            c.RoundRect(new SKRect(x + side * 20 - 16, r.MidY + 30, x + side * 20 + 16, r.MidY + 46), 8, Palette.Darken(curtain, 0.15f));
         }
 
         c.RoundRect(new SKRect(r.Left - 40, r.Top - 30, r.Right + 40, r.Top - 16), 7, Palette.Darken(frame, 0.1f));

@@ -71,6 +71,7 @@ internal sealed class ArtWriter
         var text = new StringBuilder();
         text.Append("# Glimo textures: name width height [pivot=x,y in pixels] [slice=left,top,right,bottom insets in pixels]\n");
         text.Append("# Drawn at twice the 720x1280 reference size; a bubble is 160 pixels across.\n");
+        text.Append("# cannon_base: its pivot is where the pivot of cannon_barrel (the barrel's foot) sits.\n");
         foreach (var e in entries)
         {
             text.Append(string.Create(CultureInfo.InvariantCulture, $"{e.Name} {e.Width} {e.Height}"));

@@ -12,7 +12,8 @@ internal static class CannonArt
 
     public static void Generate(ArtWriter w)
     {
-        w.Draw("cannon_base", 400, 240, Base, ArtWriter.Pivot(200, 60));
+        // The base's pivot is where the barrel's foot sits; draw the barrel behind the base.
+        w.Draw("cannon_base", 400, 240, Base, ArtWriter.Pivot(200, 140));
         w.Draw("cannon_barrel", 120, 260, Barrel, ArtWriter.Pivot(60, 252));
         w.Draw("cannon_ring", 200, 200, Ring);
         w.Draw("swap_arrows", 120, 120, Swap);

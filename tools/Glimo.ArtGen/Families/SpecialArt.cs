@@ -143,8 +143,8 @@ internal static class SpecialArt
 
     private static void Glass(SKCanvas c, float r, bool cracked)
     {
-        var tint = new SKColor(0xB8, 0xE6, 0xF6);
-        Sphere.Clear(c, r, tint, 0.35f);
+        var tint = new SKColor(0x98, 0xD2, 0xEE);
+        Sphere.Clear(c, r, tint, 0.45f);
         // Facet lines give the glass its cut look.
         var line = new SKColor(255, 255, 255, 150);
         c.Line(-r * 0.55f, r * 0.1f, r * 0.1f, -r * 0.6f, line, r * 0.04f);

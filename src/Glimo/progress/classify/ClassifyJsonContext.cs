@@ -1,0 +1,9 @@
+using System.Text.Json.Serialization;
+
+namespace Glimo.Progress.Classify;
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(PlayerClassifyData))]
+internal sealed partial class ClassifyJsonContext : JsonSerializerContext
+{
+}
