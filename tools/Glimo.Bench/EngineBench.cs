@@ -20,7 +20,7 @@ internal static class EngineBench
     private const int Tweens = 300;
     private const int Updaters = 200;
     private const int Colliders = 300;
-    private const int WarmupFrames = 600;
+    private const int WarmupFrames = 6000;
     private const int MeasuredFrames = 30_000;
 
     public static void Run()
@@ -49,6 +49,7 @@ internal static class EngineBench
         Console.WriteLine($"engine.frame_alloc: {bytes / (double)MeasuredFrames:F1} bytes");
         Console.WriteLine($"engine.gen0_collections: {GC.CollectionCount(0) - gcBefore} count");
         MeasurePoolCycle(world, scene);
+        PhysicsBench.Run();
     }
 
     /// <summary>One take and give-back of a pooled three-object template, after the pool is warm.</summary>

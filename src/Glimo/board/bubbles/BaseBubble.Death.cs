@@ -142,18 +142,25 @@ public abstract partial class BaseBubble
         World.Pool.Despawn(SceneObject);
     }
 
-    /// <summary>Takes an effect from the pool at the bubble's place and returns it after 1 s.</summary>
-    protected void SpawnEffect(Prefab? effect)
+    /// <summary>Takes an effect from the pool at the bubble's place and returns it after 1 s; tinted in the bubble's colour when it can be.</summary>
+    protected SceneObject? SpawnEffect(Prefab? effect)
     {
         if (effect is null)
         {
-            return;
+            return null;
         }
 
         Transform? parent = Transform.Parent;
         SceneObject fx = World.Pool.Spawn(effect, parent);
         fx.Transform.LocalPosition = Transform.LocalPosition;
         World.Pool.Despawn(fx, RecycleDelay);
+        BubbleColor color = data.EffectiveColor;
+        if (color != BubbleColor.None && fx.TryGetComponent(out BurstEffect burst))
+        {
+            burst.SetTint(BubblePalette.Of(color));
+        }
+
+        return fx;
     }
 
     protected void StopBody()

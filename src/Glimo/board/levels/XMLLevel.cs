@@ -67,6 +67,11 @@ public sealed class XMLLevel
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(log);
+        if (!content.HasText(path))
+        {
+            return null;
+        }
+
         string? text;
         try
         {

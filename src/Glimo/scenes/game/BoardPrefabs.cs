@@ -82,7 +82,6 @@ public static class BoardPrefabs
         Rigidbody2D body = root.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
         body.FreezeRotation = true;
-        body.LinearDamping = 2f;
 
         CircleCollider2D collider = root.AddComponent<CircleCollider2D>();
         collider.Radius = BubbleRadius;
