@@ -109,7 +109,6 @@ internal sealed class GlimoGame : Game
 
         if (!paused)
         {
-            UIInputBridge.Feed(world);
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
 
