@@ -52,7 +52,9 @@ internal sealed class CommandDrawer
             return;
         }
 
-        var source = new Rectangle((int)c.SourceX, (int)c.SourceY, (int)c.SourceWidth, (int)c.SourceHeight);
+        // Commands are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
+        float k = c.Texture is null ? 1f : texture.Width / (float)c.Texture.Width;
+        var source = new Rectangle((int)MathF.Round(c.SourceX * k), (int)MathF.Round(c.SourceY * k), Math.Max(1, (int)MathF.Round(c.SourceWidth * k)), Math.Max(1, (int)MathF.Round(c.SourceHeight * k)));
         SpriteEffects effects = (c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (c.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         batch.Draw(
@@ -61,8 +63,8 @@ internal sealed class CommandDrawer
             source,
             Premultiplied(c.Color),
             c.Rotation,
-            new Vector2(c.Origin.X, c.Origin.Y),
-            new Vector2(c.Scale.X, c.Scale.Y),
+            new Vector2(c.Origin.X * k, c.Origin.Y * k),
+            new Vector2(c.Scale.X * c.SourceWidth / source.Width, c.Scale.Y * c.SourceHeight / source.Height),
             effects,
             0f);
     }

@@ -24,7 +24,7 @@ internal sealed class GlimoGame : Game
     private readonly RenderList renderList = new();
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private SpriteBatch? batch;
-    private TextureCache? textures;
+    private readonly TextureCache textures;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
     private UiDrawer? uiDrawer;
@@ -62,6 +62,12 @@ internal sealed class GlimoGame : Game
         Activated += (_, _) => SetFocused(true);
         Deactivated += (_, _) => SetFocused(false);
         Exiting += (_, _) => world.Quit();
+
+        // The scene is built before the window opens, so its textures decode while the window and device come up.
+        world.Screen.SetWindowSize(options.Width, options.Height);
+        GameStartup.Start(world, new StartupOptions { Level = options.Level, Autoplay = options.Autoplay });
+        textures = new TextureCache(world.Textures, world.Log);
+        PrefetchVisibleTextures();
     }
 
     public int ExitCode { get; private set; }
@@ -70,22 +76,19 @@ internal sealed class GlimoGame : Game
     {
         base.Initialize();
         world.Log.Info($"Glimo starting: seed {world.Random.SeedValue}, data in {world.DataFolder}, content in {world.Content.Root}");
-        world.Screen.SetWindowSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        UpdateScreenSize();
         input = new DesktopInput(world.Input, Window);
         if (options.Script is not null)
         {
             script = ScriptedInput.Load(options.Script, world.Log);
         }
 
-        audio = new MonoGameAudioBackend(world.Content, world.Log);
-        world.Audio.SetBackend(audio);
-        GameStartup.Start(world, new StartupOptions { Level = options.Level, Autoplay = options.Autoplay });
     }
 
     protected override void LoadContent()
     {
         batch = new SpriteBatch(GraphicsDevice);
-        textures = new TextureCache(GraphicsDevice, world.Textures, world.Log);
+        textures.Attach(GraphicsDevice);
         fonts = new FontLibrary(world.Content.PathOf("Fonts"), world.Log);
         UISystem.Of(world).TextMeasurer = fonts;
         drawer = new CommandDrawer(textures, fonts);
@@ -106,8 +109,14 @@ internal sealed class GlimoGame : Game
 
         if (!paused)
         {
-            UIInputBridge.Feed(world);
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        }
+
+        if (audio is null && drawnFrames > 0)
+        {
+            // Sound starts after the first frame is on screen: opening the device is slow and nothing plays earlier.
+            audio = new MonoGameAudioBackend(world.Content, world.Log);
+            world.Audio.SetBackend(audio);
         }
 
         audio?.Update();
@@ -159,7 +168,7 @@ internal sealed class GlimoGame : Game
         {
             world.Quit();
             audio?.Dispose();
-            textures?.Dispose();
+            textures.Dispose();
             fonts?.Dispose();
             batch?.Dispose();
             clipped.Dispose();
@@ -238,7 +247,30 @@ internal sealed class GlimoGame : Game
         UpdateScreenSize();
     }
 
-    private void UpdateScreenSize() => world.Screen.SetWindowSize(
-        GraphicsDevice.PresentationParameters.BackBufferWidth,
-        GraphicsDevice.PresentationParameters.BackBufferHeight);
+    private void UpdateScreenSize()
+    {
+        world.Screen.SetWindowSize(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        textures.FitTo(world.Screen.Viewport.Height / 2f);
+    }
+
+    private void PrefetchVisibleTextures()
+    {
+        textures.FitTo(world.Screen.Viewport.Height / 2f);
+        renderList.Build(world);
+        foreach (RenderCommand command in renderList.Commands)
+        {
+            if (command.Texture is not null)
+            {
+                textures.Prefetch(command.Texture);
+            }
+        }
+
+        foreach (UIDrawCommand command in UISystem.Of(world).BuildDrawList().Commands)
+        {
+            if (command.Kind == UIDrawCommandKind.Image && command.Texture is not null)
+            {
+                textures.Prefetch(world.Textures.Get(command.Texture));
+            }
+        }
+    }
 }

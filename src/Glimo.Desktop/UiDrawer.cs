@@ -89,7 +89,8 @@ internal sealed class UiDrawer
             return;
         }
 
-        Texture2D? texture = c.Texture is null ? textures.WhitePixel : textures.Get(catalog.Get(c.Texture));
+        TextureInfo? info = c.Texture is null ? null : catalog.Get(c.Texture);
+        Texture2D? texture = info is null ? textures.WhitePixel : textures.Get(info);
         if (texture is null)
         {
             return;
@@ -101,7 +102,9 @@ internal sealed class UiDrawer
         Color color = CommandDrawer.Premultiplied(c.Color);
         if (c.Texture is not null && !c.Slice.IsNone)
         {
-            DrawSliced(batch, texture, screen, pivot, rotation, color, c.Slice, c.SliceTarget);
+            // Slices are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
+            float k = texture.Width / (float)info!.Width;
+            DrawSliced(batch, texture, screen, pivot, rotation, color, c.Slice.Scaled(k, k), c.SliceTarget);
             return;
         }
 

@@ -1,10 +1,12 @@
+using Glimo.Engine.Tweens;
+
 namespace Glimo.Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in world space. The render list draws active, enabled, visible renderers by
 /// <see cref="SortingLayer"/>, then <see cref="OrderInLayer"/>, then tree order.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, IHasColor, IHasAlpha
 {
     public SortingLayer SortingLayer { get; set; } = SortingLayer.Board;
 

@@ -38,7 +38,7 @@ public sealed class DemoBoard : Component
 
     public bool IsFilled(int row, int column) => cells[(row * Columns) + column] is { SceneObject.ActiveSelf: true };
 
-    protected override void Start()
+    protected override void Awake()
     {
         RandomSource random = World.Random;
         for (int row = 0; row < Rows; row++)

@@ -13,7 +13,7 @@ public sealed class DemoCannon : Component
 
     public static Vector2 Pivot => new(0f, -0.78f);
 
-    protected override void Start()
+    protected override void Awake()
     {
         Scene scene = SceneObject.Scene;
         Transform.Position = new Vector3(Pivot, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.Tweens;
 
 namespace Glimo.Engine.Tests.Rendering;
 
@@ -155,6 +156,23 @@ public sealed class RendererGeometryTests
         Assert.Equal(48f, c.FontPixels, 3);
         Assert.Equal(width * originShare, c.Origin.X, 3);
         Assert.Equal(new Vector2(270f, 480f), c.Position);
+    }
+
+    [Fact]
+    public void TweensFadeAndTintRenderersThroughTheirColour()
+    {
+        using var f = new RenderFixture();
+        SpriteRenderer ball = f.Add<SpriteRenderer>("ball");
+        ball.Sprite = "ball";
+        ball.FadeTo(0.25f, 0.5f);
+        TextRenderer label = f.Add<TextRenderer>("label");
+        label.Text = "Hi";
+        label.ColorTo(new Color(0f, 0f, 1f), 0.5f);
+        f.Host.StepSeconds(0.6f);
+
+        ReadOnlySpan<RenderCommand> commands = f.Build();
+        Assert.Equal(0.25f, commands[0].Color.A, 3);
+        Assert.Equal(new Color(0f, 0f, 1f), commands[1].Color);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

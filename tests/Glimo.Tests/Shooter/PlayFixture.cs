@@ -32,7 +32,6 @@ internal sealed class PlayFixture : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            UIInputBridge.Feed(World);
             Host.StepFrame();
         }
     }

@@ -57,7 +57,6 @@ public static class BotRun
         int frames = 0;
         while (bot.Result is null && frames < maxFrames)
         {
-            UIInputBridge.Feed(world);
             host.StepFrame();
             frames++;
         }
