@@ -1,16 +1,20 @@
+using System.Text;
 using FontStashSharp;
 using Glimo.Engine.Logging;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
 
 namespace Glimo.Desktop;
 
 /// <summary>
 /// The TrueType fonts of content/Fonts through FontStashSharp, by file name without extension. Sizes are rounded
 /// to steps of two pixels and the rest is scaled, so animated text does not fill the glyph atlas with every size.
-/// Also the engine's text measurer, so layout measures exactly what is drawn.
+/// Also the world's text measurer (world text and UI), so layout measures exactly what is drawn. "default" is the
+/// game's own font.
 /// </summary>
-internal sealed class FontLibrary : ITextMeasurer, IDisposable
+internal sealed class FontLibrary : IUITextMeasurer, IDisposable
 {
+    private readonly StringBuilder scratch = new(256);
     private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
     private readonly string folder;
     private readonly Log log;
@@ -25,7 +29,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public SpriteFontBase? Get(string name, float pixels, out float scale)
     {
         scale = 1f;
-        FontSystem? system = SystemOf(name) ?? SystemOf(TextRenderer.DefaultFont);
+        FontSystem? system = (name == UIText.DefaultFont ? null : SystemOf(name)) ?? SystemOf(TextRenderer.DefaultFont);
         if (system is null)
         {
             return null;
@@ -36,23 +40,22 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         return system.GetFont(size);
     }
 
-    public System.Numerics.Vector2 Measure(string text, string font, float pixelSize)
+    public float MeasureWidth(ReadOnlySpan<char> text, string font, float fontSize)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        SpriteFontBase? f = Get(font, pixelSize, out float scale);
-        if (f is null)
+        SpriteFontBase? f = Get(font, fontSize, out float scale);
+        if (f is null || text.IsEmpty)
         {
-            return ApproximateTextMeasurer.Instance.Measure(text, font, pixelSize);
+            return 0f;
         }
 
-        Microsoft.Xna.Framework.Vector2 size = f.MeasureString(text);
-        int lines = 1;
-        foreach (char c in text)
-        {
-            lines += c == '\n' ? 1 : 0;
-        }
+        scratch.Clear().Append(text);
+        return f.MeasureString(scratch).X * scale;
+    }
 
-        return new System.Numerics.Vector2(size.X * scale, MathF.Max(size.Y, lines * f.LineHeight) * scale);
+    public float LineHeight(string font, float fontSize)
+    {
+        SpriteFontBase? f = Get(font, fontSize, out float scale);
+        return f is null ? fontSize : f.LineHeight * scale;
     }
 
     public void Dispose()

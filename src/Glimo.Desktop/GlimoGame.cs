@@ -2,6 +2,7 @@ using Glimo.Engine;
 using Glimo.Engine.Audio;
 using Glimo.Engine.Input;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
 using Glimo.Scenes;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -26,6 +27,7 @@ internal sealed class GlimoGame : Game
     private TextureCache? textures;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
+    private UiDrawer? uiDrawer;
     private DesktopInput? input;
     private ScriptedInput? script;
     private MonoGameAudioBackend? audio;
@@ -83,8 +85,9 @@ internal sealed class GlimoGame : Game
         batch = new SpriteBatch(GraphicsDevice);
         textures = new TextureCache(GraphicsDevice, world.Textures, world.Log);
         fonts = new FontLibrary(world.Content.PathOf("Fonts"), world.Log);
-        TextMeasurement.Set(world, fonts);
+        UISystem.Of(world).TextMeasurer = fonts;
         drawer = new CommandDrawer(textures, fonts);
+        uiDrawer = new UiDrawer(textures, fonts, world.Textures, clipped);
     }
 
     protected override void Update(GameTime gameTime)
@@ -101,6 +104,7 @@ internal sealed class GlimoGame : Game
 
         if (!paused)
         {
+            UIInputBridge.Feed(world);
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
 
@@ -125,6 +129,7 @@ internal sealed class GlimoGame : Game
             drawer.FillRectangle(batch, viewport, renderList.Camera?.BackgroundColor ?? BarColor);
             drawer.Draw(batch, renderList.Commands);
             batch.End();
+            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
         }
 
         base.Draw(gameTime);

@@ -26,8 +26,8 @@ internal sealed class MonoGameAudioBackend : IAudioBackend
         this.log = log;
         try
         {
-            // Touching the master volume starts OpenAL, so a missing device shows up here rather than mid-game.
-            SoundEffect.MasterVolume = 1f;
+            // Creating a sound starts OpenAL, so a missing device shows up here rather than at the first pop.
+            using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
         }
         catch (Exception ex) when (IsNoDevice(ex))
         {

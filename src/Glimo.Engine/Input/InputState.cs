@@ -190,5 +190,15 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The primary button went down since the last frame began (seen as down by the next frame).</summary>
+    internal bool PressPending => pointerPressFrame == NextFrame;
+
+    /// <summary>The primary button went up since the last frame began.</summary>
+    internal bool ReleasePending => pointerReleaseFrame == NextFrame;
+
+    internal bool KeyPressPending(Key key) => IsValid(key) && keyPressFrame[(int)key] == NextFrame;
+
+    internal ReadOnlySpan<char> TypedPending => typedFrame == NextFrame ? typed.AsSpan(0, typedCount) : [];
+
     private static bool IsValid(Key key) => key > Key.None && (int)key < KeyCount;
 }

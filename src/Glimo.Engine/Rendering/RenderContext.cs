@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Engine.UI;
 
 namespace Glimo.Engine.Rendering;
 
@@ -18,7 +19,8 @@ public sealed class RenderContext
 
     public TextureCatalog Textures { get; internal set; } = null!;
 
-    public ITextMeasurer TextMeasurer { get; internal set; } = ApproximateTextMeasurer.Instance;
+    /// <summary>The world's text measurer (the UI's), so world text and UI text measure alike.</summary>
+    public IUITextMeasurer TextMeasurer { get; internal set; } = null!;
 
     public Vector2 ToScreen(Vector2 world) => Camera.WorldToScreen(world, Viewport);
 

@@ -8,6 +8,7 @@ namespace Glimo.Engine.Rendering;
 public sealed class RenderList
 {
     private RenderItem[] items = new RenderItem[256];
+    private RenderItem[] sortBuffer = new RenderItem[256];
     private RenderCommand[] commands = new RenderCommand[512];
     private int itemCount;
     private int commandCount;
@@ -43,18 +44,21 @@ public sealed class RenderList
             Collect(scenes[i]);
         }
 
-        items.AsSpan(0, itemCount).Sort(default(RenderItemComparer));
+        SortItems();
 
         context.Camera = Camera;
         context.Viewport = Viewport;
         context.PixelsPerUnit = Camera.PixelsPerUnit(Viewport);
         context.Textures = TextureCatalog.Of(world);
-        context.TextMeasurer = TextMeasurement.Of(world);
+        context.TextMeasurer = UI.UISystem.Of(world).TextMeasurer;
         for (int i = 0; i < itemCount; i++)
         {
             items[i].Renderer.Emit(context);
-            items[i].Renderer = null!;
         }
+
+        // Let go of renderers so a destroyed one is not kept alive by the list.
+        Array.Clear(items, 0, itemCount);
+        Array.Clear(sortBuffer, 0, Math.Min(itemCount, sortBuffer.Length));
     }
 
     internal ref RenderCommand Append()
@@ -65,6 +69,64 @@ public sealed class RenderList
         }
 
         return ref commands[commandCount++];
+    }
+
+    /// <summary>
+    /// Bottom-up merge sort into a kept buffer: the library sorts allocate when handed a comparer, and runs already
+    /// in order (most of a frame, walked in tree order) merge at almost no cost.
+    /// </summary>
+    private void SortItems()
+    {
+        if (sortBuffer.Length < items.Length)
+        {
+            sortBuffer = new RenderItem[items.Length];
+        }
+
+        RenderItem[] from = items;
+        RenderItem[] to = sortBuffer;
+        for (int width = 1; width < itemCount; width *= 2)
+        {
+            for (int start = 0; start < itemCount; start += 2 * width)
+            {
+                int middle = Math.Min(start + width, itemCount);
+                int end = Math.Min(start + (2 * width), itemCount);
+                Merge(from, to, start, middle, end);
+            }
+
+            (from, to) = (to, from);
+        }
+
+        if (!ReferenceEquals(from, items))
+        {
+            Array.Copy(from, items, itemCount);
+        }
+    }
+
+    private static void Merge(RenderItem[] from, RenderItem[] to, int start, int middle, int end)
+    {
+        int left = start;
+        int right = middle;
+        for (int k = start; k < end; k++)
+        {
+            if (left < middle && (right >= end || Compare(in from[left], in from[right]) <= 0))
+            {
+                to[k] = from[left++];
+            }
+            else
+            {
+                to[k] = from[right++];
+            }
+        }
+    }
+
+    private static int Compare(in RenderItem a, in RenderItem b)
+    {
+        if (a.Layer != b.Layer)
+        {
+            return a.Layer.CompareTo(b.Layer);
+        }
+
+        return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
     }
 
     private void Collect(Scene scene)
@@ -111,18 +173,5 @@ public sealed class RenderList
         public readonly int Layer = layer;
         public readonly int Order = order;
         public readonly int Sequence = sequence;
-    }
-
-    private readonly struct RenderItemComparer : IComparer<RenderItem>
-    {
-        public int Compare(RenderItem a, RenderItem b)
-        {
-            if (a.Layer != b.Layer)
-            {
-                return a.Layer.CompareTo(b.Layer);
-            }
-
-            return a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
-        }
     }
 }

@@ -32,7 +32,7 @@ public sealed class TextRenderer : Renderer
             return;
         }
 
-        Vector2 measured = context.TextMeasurer.Measure(Text, Font, pixels);
+        Vector2 measured = Measure(context, pixels);
         float x = Alignment switch
         {
             TextAlignment.Left => 0f,
@@ -50,5 +50,28 @@ public sealed class TextRenderer : Renderer
             new Vector2(x, measured.Y / 2f),
             RenderContext.ScreenRotation(Transform.Rotation),
             Color);
+    }
+
+    /// <summary>Widest line and total height in pixels at a line height of <paramref name="pixels"/>.</summary>
+    private Vector2 Measure(RenderContext context, float pixels)
+    {
+        ReadOnlySpan<char> rest = Text;
+        float widest = 0f;
+        int lines = 0;
+        while (true)
+        {
+            int end = rest.IndexOf('\n');
+            ReadOnlySpan<char> line = end < 0 ? rest : rest[..end];
+            widest = MathF.Max(widest, context.TextMeasurer.MeasureWidth(line, Font, pixels));
+            lines++;
+            if (end < 0)
+            {
+                break;
+            }
+
+            rest = rest[(end + 1)..];
+        }
+
+        return new Vector2(widest, lines * context.TextMeasurer.LineHeight(Font, pixels));
     }
 }

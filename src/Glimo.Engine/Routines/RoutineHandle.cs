@@ -52,4 +52,5 @@ internal enum WaitKind
     Until,
     While,
     Routine,
+    Custom,
 }

@@ -97,6 +97,7 @@ public sealed class RoutineScheduler
             WaitKind.Until => ((WaitUntil)handle.WaitObject!).Condition(),
             WaitKind.While => !((WaitWhile)handle.WaitObject!).Condition(),
             WaitKind.Routine => !((RoutineHandle)handle.WaitObject!).IsRunning,
+            WaitKind.Custom => !((IRoutineWait)handle.WaitObject!).KeepWaiting,
             WaitKind.EndOfFrame => false,
             _ => false,
         };
@@ -176,6 +177,9 @@ public sealed class RoutineScheduler
                 return true;
             case RoutineHandle:
                 handle.Waiting = WaitKind.Routine;
+                return true;
+            case IRoutineWait:
+                handle.Waiting = WaitKind.Custom;
                 return true;
             case IEnumerator nested:
                 handle.Push(nested);

@@ -3,6 +3,7 @@ using Glimo.Engine;
 using Glimo.Engine.Audio;
 using Glimo.Engine.Input;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
 
 namespace Glimo.Scenes;
 
@@ -71,7 +72,7 @@ public sealed class DemoBoard : Component
     protected override void Update()
     {
         InputState input = World.Input;
-        if (!input.PointerDown)
+        if (!input.PointerDown || UISystem.Of(World).EventSystem.IsPointerOverUI)
         {
             return;
         }
@@ -88,6 +89,18 @@ public sealed class DemoBoard : Component
                 }
             }
         }
+    }
+
+    /// <summary>Brings back every popped bubble.</summary>
+    public void Refill()
+    {
+        foreach (SpriteRenderer? cell in cells)
+        {
+            cell?.SceneObject.SetActive(true);
+        }
+
+        World.Audio.PlayOneShot("swap");
+        World.Log.Info("Board refilled");
     }
 
     private void Pop(int row, int column)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.Rendering;
+using Glimo.Engine.UI;
 
 namespace Glimo.Scenes;
 
@@ -28,7 +29,7 @@ public static class DemoScene
         ceiling.SortingLayer = SortingLayer.Board;
         ceiling.Transform.Position = new Vector3(0f, 1f - 0.16f + 0.03f, 0f);
 
-        scene.CreateObject("board").AddComponent<DemoBoard>();
+        DemoBoard board = scene.CreateObject("board").AddComponent<DemoBoard>();
         scene.CreateObject("cannon").AddComponent<DemoCannon>();
 
         TextRenderer title = scene.CreateObject("title").AddComponent<TextRenderer>();
@@ -36,6 +37,26 @@ public static class DemoScene
         title.FontSize = 0.1f;
         title.Color = Color.FromHex("#7A4A2E");
         title.Transform.Position = new Vector3(0f, 0.92f, 0f);
+        BuildRefillButton(scene, board);
         return scene;
+    }
+
+    /// <summary>A UI button in the bottom-right corner that brings every popped bubble back.</summary>
+    private static void BuildRefillButton(Scene scene, DemoBoard board)
+    {
+        Canvas canvas = Canvas.Create(scene, "ui");
+        UIRect rect = UIRect.Create("refill button", canvas.Transform).Place(new Vector2(1f, 0f), new Vector2(-140f, 80f), new Vector2(220f, 96f));
+        UIImage image = rect.Add<UIImage>();
+        image.Texture = "button_green";
+        image.Slice = new UIInsets(48f, 56f, 48f, 48f);
+        UIButton button = rect.Add<UIButton>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(board.Refill);
+
+        UIText label = UIRect.Create("label", rect.Transform).Stretch(new UIInsets(8f, 10f, 8f, 4f)).Add<UIText>();
+        label.Text = "Refill";
+        label.FontSize = 40f;
+        label.Color = Color.White;
+        label.ShadowColor = Color.FromHex("#2E6B2E").WithAlpha(0.8f);
     }
 }
