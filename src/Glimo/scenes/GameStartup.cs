@@ -11,9 +11,13 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(options);
         if (options.Level is { } level)
         {
-            // The level scene is not built yet; the request is kept so the shell can open it.
+            // Until the level flow exists, a requested level opens the board playing by itself.
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
+            if (Game.BoardDevScene.Build(world, level) is not null)
+            {
+                return;
+            }
         }
 
         DemoScene.Build(world);

@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Numerics;
+using Glimo.Board.Kinds;
+using Glimo.Engine;
+using Glimo.Engine.Pooling;
+using Glimo.Engine.Routines;
+using Glimo.Engine.Tweens;
+using Glimo.Play.Events;
+
+namespace Glimo.Board.Bubbles;
+
+/// <summary>Death by bursting or falling, settling back into the cell, and return to the pool.</summary>
+public abstract partial class BaseBubble
+{
+    /// <summary>Seconds from the start of a burst or a fall until the bubble goes back to the pool.</summary>
+    public const float RecycleDelay = 1f;
+
+    /// <summary>Speed of the settling move back to the cell, in world units per second.</summary>
+    public const float StablizeSpeed = 0.35f;
+
+    private const float FallGravityScale = 0.35f;
+
+    // 6. Death happens once, however many blasts reach the bubble in one turn.
+    public virtual void Kill(bool exploded, float delay, float dropForce, Transform? dropFromObject)
+    {
+        if (isKilled)
+        {
+            return;
+        }
+
+        isKilled = true;
+        SendKillMessage(exploded);
+        IsHanging = false;
+        World.Tweens.Kill(Transform);
+        StopAllRoutines();
+        locationKey = null;
+        IsMoving = false;
+        SetVelocity(Vector2.Zero);
+        if (exploded)
+        {
+            Board.movingBullets.Add(this);
+            StartRoutine(BurstAfter(AnimationDelay + delay));
+        }
+        else
+        {
+            Fall(dropForce, dropFromObject);
+        }
+    }
+
+    // 7. Swells with an overshoot, fades, and leaves the moving list when the fade ends.
+    public virtual void Explode()
+    {
+        if (Avatar is not null)
+        {
+            Avatar.Transform.ScaleTo(InitAvatarScale * 1.3f, 0.2f).SetEase(Ease.OutBack);
+            Avatar.FadeTo(0f, 0.15f).SetDelay(0.1f).OnComplete(() => Board.movingBullets.Remove(this));
+        }
+        else
+        {
+            Board.movingBullets.Remove(this);
+        }
+
+        StartRoutine(RecycleAfter(RecycleDelay));
+    }
+
+    // 8. The explosions a blast assigned; derived kinds add their own effect and sound after these.
+    public virtual void OnExplodeEffect()
+    {
+        for (int i = 0; i < overridedExplosions.Count; i++)
+        {
+            SpawnEffect(overridedExplosions[i]);
+        }
+    }
+
+    // 11.
+    public virtual void SetType(BubbleType type) => data.Type = type;
+
+    // 12.
+    public virtual void SetColor(BubbleColor color, BubbleColor subColor)
+    {
+        data.SubColor = subColor == BubbleColor.None ? color : subColor;
+        data.Color = color;
+        BubbleVarietyHelper? variety = BubbleVarietyHelper.Instance;
+        if (variety is null || !variety.HasColorVariety(data.Type))
+        {
+            return;
+        }
+
+        if (Avatar is not null)
+        {
+            Avatar.Sprite = variety.GetBubbleColorSprite(data.Type, color);
+        }
+
+        if (SubAvatar is not null && data.SubColor != data.Color)
+        {
+            SubAvatar.Sprite = variety.GetBubbleColorSprite(data.Type, data.SubColor);
+        }
+    }
+
+    /// <summary>Adds an effect template to play instead of the bubble's own when it bursts.</summary>
+    public void AddExplosion(Prefab explosion) => overridedExplosions.Add(explosion);
+
+    /// <summary>Puts a knocked hanging bubble back into its cell.</summary>
+    public IEnumerator CoStablize()
+    {
+        yield return stablizeDelay;
+        if (!IsHanging || isKilled)
+        {
+            yield break;
+        }
+
+        SetVelocity(Vector2.Zero);
+        if (Rigid2D is not null)
+        {
+            Rigid2D.AngularVelocity = 0f;
+        }
+
+        if (joint is not null)
+        {
+            joint.Enabled = false;
+        }
+
+        Transform.LocalRotation = 0f;
+        float speed = StablizeSpeed * Controller.BoardSpace.UnitsPerWorldUnit;
+        Transform.MoveLocalTo(hangingPos, speed).SetSpeedBased().OnComplete(OnStablized);
+    }
+
+    /// <summary>Gravity off, the picture's tweens finished, back to the pool.</summary>
+    public void RecycleSelf()
+    {
+        if (Rigid2D is not null)
+        {
+            Rigid2D.GravityScale = 0f;
+        }
+
+        if (Avatar is not null)
+        {
+            World.Tweens.Complete(Avatar.Transform);
+            World.Tweens.Complete(Avatar);
+        }
+
+        World.Pool.Despawn(SceneObject);
+    }
+
+    /// <summary>Takes an effect from the pool at the bubble's place and returns it after 1 s.</summary>
+    protected void SpawnEffect(Prefab? effect)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+
+        Transform? parent = Transform.Parent;
+        SceneObject fx = World.Pool.Spawn(effect, parent);
+        fx.Transform.LocalPosition = Transform.LocalPosition;
+        World.Pool.Despawn(fx, RecycleDelay);
+    }
+
+    protected void StopBody()
+    {
+        if (Rigid2D is not null)
+        {
+            Rigid2D.Velocity = Vector2.Zero;
+            Rigid2D.AngularVelocity = 0f;
+        }
+    }
+
+    // The return-to-cell check: a hanging bubble that has stopped for a second slides back to its cell.
+    protected override void Update()
+    {
+        if (!IsHanging)
+        {
+            return;
+        }
+
+        if (velocity.Length() > 0.01f)
+        {
+            moveToOriginTimer = 1f;
+        }
+        else
+        {
+            moveToOriginTimer -= Time.DeltaTime;
+        }
+
+        if (moveToOriginTimer < 0f)
+        {
+            moveToOriginTimer = IdleTimer;
+            Vector3 home = Grid.BubbleMatrixControllerHelper.CellToLocalPosition(data.MatrixPosition);
+            Transform.MoveLocalTo(home, 1f);
+        }
+    }
+
+    private void SendKillMessage(bool exploded)
+    {
+        MessageManager.Instance?.SendMessage(new Message(
+            OzuMessageType.OnKillBall,
+            data.Type,
+            data.EffectiveColor,
+            data.SubColor,
+            exploded,
+            Transform.Position));
+    }
+
+    private void Fall(float dropForce, Transform? dropFromObject)
+    {
+        if (Rigid2D is not null)
+        {
+            Rigid2D.FreezeRotation = false;
+            Rigid2D.GravityScale = FallGravityScale;
+        }
+
+        if (Collider2D is not null)
+        {
+            Collider2D.Enabled = false;
+        }
+
+        if (joint is not null)
+        {
+            joint.Enabled = false;
+        }
+
+        float d = dropForceDefault;
+        var impulse = new Vector2(World.Random.Range(0f, 2f * d) - d, World.Random.Range(d, 2f * d));
+        if (dropFromObject is not null)
+        {
+            // Away from the source, as strong as an ordinary fall.
+            Vector3 away = Transform.Position - dropFromObject.Position;
+            if (away.LengthSquared() > 1e-10f)
+            {
+                Vector3 unit = Vector3.Normalize(away);
+                impulse = new Vector2(unit.X, unit.Y) * impulse.Length();
+            }
+        }
+
+        SetVelocity(impulse * dropForce);
+        StartRoutine(RecycleAfter(RecycleDelay));
+    }
+
+    private void OnStablized()
+    {
+        Transform.LocalPosition = hangingPos;
+        if (joint is not null && IsHanging)
+        {
+            SetJoint(Transform.Parent is { } parent ? parent.TransformPoint(hangingPos) : hangingPos);
+        }
+    }
+
+    private IEnumerator BurstAfter(float seconds)
+    {
+        if (seconds > 0f)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+
+        Explode();
+        OnExplodeEffect();
+    }
+
+    private IEnumerator RecycleAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        RecycleSelf();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Glimo.Board.Bubbles;
+
+/// <summary>A plain bubble without the return-to-cell check.</summary>
+public sealed class BubbleDrone : BaseBubble
+{
+    protected override void Update()
+    {
+    }
+}
