@@ -1,4 +1,3 @@
-using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
 
 namespace Glimo.Engine.Input;
@@ -22,8 +21,9 @@ public static class UIInputBridge
         ArgumentNullException.ThrowIfNull(world);
         InputState input = InputState.Of(world);
         UISystem ui = UISystem.Of(world);
-        ScreenRect viewport = Screen.Of(world).Viewport;
-        ui.Viewport = new Rect(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+
+        // The host feeds the UI itself, so the UI's own per-frame reader must not hand it the same input again.
+        ui.ReadsInputState = false;
 
         UIEventSystem events = ui.EventSystem;
         if (input.PressPending && input.ReleasePending && !input.PointerHeld)
