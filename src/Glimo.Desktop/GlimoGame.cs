@@ -77,7 +77,7 @@ internal sealed class GlimoGame : Game
 
         audio = new MonoGameAudioBackend(world.Content, world.Log);
         world.Audio.SetBackend(audio);
-        GameStartup.Start(world, new StartupOptions { Level = options.Level });
+        GameStartup.Start(world, new StartupOptions { Level = options.Level, HudPreview = options.HudPreview });
     }
 
     protected override void LoadContent()

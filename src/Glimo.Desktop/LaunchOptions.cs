@@ -6,13 +6,16 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
     public int? Seed { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>With --level: the HUD over the board playing by itself.</summary>
+    public bool HudPreview { get; private set; }
 
     public int Width { get; private set; } = 540;
 
@@ -51,6 +54,9 @@ internal sealed class LaunchOptions
                     break;
                 case "--level":
                     options.Level = Number(Next(), name, 1, ref error);
+                    break;
+                case "--hud-preview":
+                    options.HudPreview = true;
                     break;
                 case "--windowed":
                     ParseSize(options, Next(), ref error);

@@ -14,6 +14,11 @@ public static class GameStartup
             // Until the level flow exists, a requested level opens the board playing by itself.
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
+            if (options.HudPreview && Game.HudPreview.Build(world, level))
+            {
+                return;
+            }
+
             if (Game.BoardDevScene.Build(world, level) is not null)
             {
                 return;

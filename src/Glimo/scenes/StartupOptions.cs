@@ -5,4 +5,7 @@ public sealed class StartupOptions
 {
     /// <summary>Start straight in this level (development); null starts normally.</summary>
     public int? Level { get; init; }
+
+    /// <summary>With <see cref="Level"/>: show the HUD over the board playing by itself (development).</summary>
+    public bool HudPreview { get; init; }
 }

@@ -16,7 +16,7 @@ public sealed class FloatingScore : Component, IPoolable
     public const float LifeSeconds = 1f;
 
     /// <summary>Height of the digits in world units, whatever the parent's scale.</summary>
-    public const float TextHeight = 0.085f;
+    public const float TextHeight = 0.07f;
 
     /// <summary>World units the text rises over its life.</summary>
     public const float Rise = 0.09f;
@@ -25,20 +25,29 @@ public sealed class FloatingScore : Component, IPoolable
     public static readonly Color DropColor = Color.FromHex("#FFB14E");
     public static readonly Color ShadowColor = Color.FromHex("#7A3B1E");
 
+    /// <summary>Offsets of the dark copies around the digits, as shares of the text height.</summary>
+    private static readonly Vector2[] OutlineOffsets = [new(-0.05f, -0.05f), new(0.05f, -0.05f), new(-0.05f, 0.05f), new(0.05f, 0.05f), new(0.03f, -0.09f)];
+
     public TextRenderer? label;
-    public TextRenderer? shadow;
+
+    /// <summary>Dark copies behind the digits that outline them over any board.</summary>
+    public TextRenderer[] outline = [];
 
     public string Text => label?.Text ?? string.Empty;
 
-    /// <summary>Builds the template: the digits over a dark copy a little down and right.</summary>
+    /// <summary>Builds the template: the digits over dark copies around them.</summary>
     public static Prefab CreatePrefab() => new("FloatingScore", static (scene, parent) =>
     {
         SceneObject root = scene.CreateObject("FloatingScore", parent);
         FloatingScore score = root.AddComponent<FloatingScore>();
-        score.shadow = scene.CreateObject("Shadow", root.Transform).AddComponent<TextRenderer>();
+        score.outline = new TextRenderer[OutlineOffsets.Length];
+        for (int i = 0; i < OutlineOffsets.Length; i++)
+        {
+            score.outline[i] = scene.CreateObject("Outline", root.Transform).AddComponent<TextRenderer>();
+            score.outline[i].OrderInLayer = 40;
+        }
+
         score.label = scene.CreateObject("Digits", root.Transform).AddComponent<TextRenderer>();
-        score.shadow.Color = ShadowColor;
-        score.shadow.OrderInLayer = 40;
         score.label.OrderInLayer = 41;
         return root;
     });
@@ -46,7 +55,7 @@ public sealed class FloatingScore : Component, IPoolable
     /// <summary>Shows <paramref name="value"/> and starts rising; drop scores take their own colour.</summary>
     public void SetUp(int value, bool isDrop)
     {
-        if (label is null || shadow is null)
+        if (label is null)
         {
             return;
         }
@@ -56,19 +65,24 @@ public sealed class FloatingScore : Component, IPoolable
         float scale = MathF.Abs(Transform.LossyScale.Y);
         float size = scale > 0f ? TextHeight / scale : TextHeight;
         label.Text = text;
-        shadow.Text = text;
         label.FontSize = size;
-        shadow.FontSize = size;
         label.Color = isDrop ? DropColor : PopColor;
-        shadow.Color = ShadowColor;
         label.Transform.LocalPosition = Vector3.Zero;
-        shadow.Transform.LocalPosition = new Vector3(size * 0.05f, -size * 0.06f, 0f);
+        FadeOut(label);
+        for (int i = 0; i < outline.Length; i++)
+        {
+            TextRenderer copy = outline[i];
+            copy.Text = text;
+            copy.FontSize = size;
+            copy.Color = ShadowColor;
+            copy.Transform.LocalPosition = new Vector3(OutlineOffsets[i].X * size, OutlineOffsets[i].Y * size, 0f);
+            FadeOut(copy);
+        }
+
         Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         Transform.ScaleTo(1f, 0.15f).SetEase(Ease.OutBack);
         float rise = scale > 0f ? Rise / scale : Rise;
         Transform.MoveYTo(Transform.LocalPosition.Y + rise, LifeSeconds).SetEase(Ease.OutQuad);
-        FadeOut(label);
-        FadeOut(shadow);
     }
 
     public void OnSpawned()
@@ -83,9 +97,9 @@ public sealed class FloatingScore : Component, IPoolable
             World.Tweens.Kill(label);
         }
 
-        if (shadow is not null)
+        for (int i = 0; i < outline.Length; i++)
         {
-            World.Tweens.Kill(shadow);
+            World.Tweens.Kill(outline[i]);
         }
     }
 
