@@ -153,7 +153,7 @@ public sealed partial class GameUI : Component, ILevelHud
         World.Tweens.Kill(background);
         Color from = background.Color;
         Color to = isDark ? DarkBackground : Color.White;
-        World.Tweens.Value(0f, 1f, BackgroundFadeSeconds, t => background.Color = Color.Lerp(from, to, t))
+        World.Tweens.Value(0f, 1f, BackgroundFadeSeconds, t => background.Color = t >= 1f ? to : Color.Lerp(from, to, t))
             .SetEase(Ease.Linear)
             .SetTarget(background);
     }
