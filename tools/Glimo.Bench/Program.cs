@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Suites = new(StringComparer.OrdinalIgnoreCase)
     {
         ["board"] = BoardBench.Run,
+        ["engine"] = EngineBench.Run,
         ["physics"] = PhysicsBench.Run,
     };
 

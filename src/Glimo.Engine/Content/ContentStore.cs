@@ -19,12 +19,33 @@ public sealed class ContentStore
 
     public string Root { get; }
 
-    /// <summary>The text of a resource, or null (logged) when there is none.</summary>
+    /// <summary>
+    /// The text of a resource, or null when there is none (callers probe with it, so that is not logged) or when it
+    /// cannot be read (logged).
+    /// </summary>
     public string? LoadText(string name)
     {
+        string? text = ReadText(name, out string? failure);
+        if (failure is not null && HasText(name))
+        {
+            log.Error(failure);
+        }
+
+        return text;
+    }
+
+    /// <summary>
+    /// The text of a resource, or null with the reason in <paramref name="failure"/>. Logs nothing and touches no
+    /// state, so it is safe on a worker thread.
+    /// </summary>
+    public string? ReadText(string name, out string? failure)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        failure = null;
         string? file = FindText(name);
         if (file is null)
         {
+            failure = $"Resource {name} not found.";
             return null;
         }
 
@@ -32,9 +53,9 @@ public sealed class ContentStore
         {
             return File.ReadAllText(file);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Resource {name} could not be read: {ex.Message}");
+            failure = $"Resource {name} could not be read: {ex.Message}";
             return null;
         }
     }

@@ -41,6 +41,8 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
+    internal bool QueuedForStart { get; set; }
+
     internal ComponentTraits Traits { get; private set; } = ComponentTraits.None;
 
     internal int UpdateSlot { get; set; } = -1;

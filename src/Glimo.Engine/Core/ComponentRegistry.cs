@@ -24,8 +24,10 @@ internal sealed class ComponentRegistry
 
     public void Enable(Component component)
     {
-        if (!component.HasStarted)
+        // Queued once however often it is toggled before its first frame.
+        if (!component.HasStarted && !component.QueuedForStart)
         {
+            component.QueuedForStart = true;
             pendingStart.Add(component);
         }
 
@@ -62,6 +64,7 @@ internal sealed class ComponentRegistry
             pendingStart.Clear();
             foreach (Component c in startBatch)
             {
+                c.QueuedForStart = false;
                 if (!c.HasStarted && c.IsActiveAndEnabled && !c.IsDestroyed)
                 {
                     c.RunStart();

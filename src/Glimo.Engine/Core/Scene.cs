@@ -4,18 +4,20 @@ namespace Glimo.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private bool unloaded;
 
-    internal Scene(World world, string name)
+    internal Scene(World world, string name, bool loaded = true)
     {
         World = world;
         Name = name;
+        IsLoaded = loaded;
     }
 
     public string Name { get; }
 
     public World World { get; }
 
-    public bool IsLoaded { get; private set; } = true;
+    public bool IsLoaded { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -54,13 +56,38 @@ public sealed class Scene
     /// <summary>Destroys every object of the scene at the end of the frame.</summary>
     public void Unload()
     {
+        if (unloaded)
+        {
+            return;
+        }
+
+        unloaded = true;
         foreach (SceneObject root in roots)
         {
             World.Destroy(root);
         }
 
-        World.ForgetScene(this);
         IsLoaded = false;
+        World.ForgetScene(this);
+    }
+
+    /// <summary>Marks a scene built in the background as loaded, waking its objects in tree order.</summary>
+    internal void Activate()
+    {
+        if (IsLoaded || unloaded)
+        {
+            return;
+        }
+
+        IsLoaded = true;
+        SceneObject[] snapshot = [.. roots];
+        foreach (SceneObject root in snapshot)
+        {
+            if (root.Scene == this && root.Transform.Parent is null)
+            {
+                root.RefreshActiveInHierarchy();
+            }
+        }
     }
 
     internal int RootIndexOf(SceneObject sceneObject) => roots.IndexOf(sceneObject);

@@ -1,4 +1,5 @@
 using Glimo.Engine.Content;
+using Glimo.Engine.Loading;
 using Glimo.Engine.Logging;
 using Glimo.Engine.Physics;
 using Glimo.Engine.Pooling;
@@ -32,6 +33,7 @@ public sealed class World : IDisposable
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
         Pool = new ObjectPool(this);
+        Loader = new SceneLoader(this);
         Persistent = new Scene(this, "Persistent");
     }
 
@@ -55,6 +57,9 @@ public sealed class World : IDisposable
 
     public ObjectPool Pool { get; }
 
+    /// <summary>Loads registered scenes and text assets asynchronously.</summary>
+    public SceneLoader Loader { get; }
+
     /// <summary>Holds the process-wide objects that survive scene switches.</summary>
     public Scene Persistent { get; }
 
@@ -67,6 +72,9 @@ public sealed class World : IDisposable
     public bool HasQuit { get; private set; }
 
     internal ComponentRegistry Components { get; } = new();
+
+    /// <summary>Raised when a scene starts unloading (its objects are destroyed at the end of the frame).</summary>
+    public event Action<Scene>? SceneUnloaded;
 
     public Scene CreateScene(string name)
     {
@@ -163,9 +171,11 @@ public sealed class World : IDisposable
         Components.RunPendingStarts();
         Components.RunUpdates();
         Routines.Tick();
+        Loader.Tick();
         Tweens.Tick(Time.DeltaTime, Time.UnscaledDeltaTime);
         Components.RunLateUpdates();
         Routines.TickEndOfFrame();
+        Pool.Tick();
         ProcessDestroys();
     }
 
@@ -189,7 +199,19 @@ public sealed class World : IDisposable
         Log.Dispose();
     }
 
-    internal void ForgetScene(Scene scene) => scenes.Remove(scene);
+    internal void ForgetScene(Scene scene)
+    {
+        scenes.Remove(scene);
+        Pool.OnSceneUnloaded(scene);
+        SceneUnloaded?.Invoke(scene);
+    }
+
+    /// <summary>Adds a scene built in the background and activates it.</summary>
+    internal void AddLoadedScene(Scene scene)
+    {
+        scenes.Add(scene);
+        scene.Activate();
+    }
 
     private void StepPhysics()
     {

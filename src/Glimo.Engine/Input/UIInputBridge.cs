@@ -1,3 +1,4 @@
+using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
 
 namespace Glimo.Engine.Input;
@@ -21,9 +22,6 @@ public static class UIInputBridge
         ArgumentNullException.ThrowIfNull(world);
         InputState input = InputState.Of(world);
         UISystem ui = UISystem.Of(world);
-
-        // The host feeds the UI itself, so the UI's own per-frame reader must not hand it the same input again.
-        ui.ReadsInputState = false;
 
         UIEventSystem events = ui.EventSystem;
         if (input.PressPending && input.ReleasePending && !input.PointerHeld)

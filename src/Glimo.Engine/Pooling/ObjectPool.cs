@@ -125,26 +125,34 @@ public sealed class ObjectPool
         }
     }
 
-    /// <summary>Forgets the objects of an unloading scene and destroys the ones kept for it.</summary>
+    /// <summary>
+    /// Destroys the objects kept for an unloading scene. Objects still out in it go with the scene; they stay known
+    /// until then, so that a give-back while the scene is torn down is quietly ignored.
+    /// </summary>
     internal void OnSceneUnloaded(Scene scene)
     {
-        var dropped = new List<PooledInstance>();
+        var forgotten = new List<PooledInstance>();
         foreach (PooledInstance instance in instances.Values)
         {
-            if (instance.IsGone || (instance.IsSpawned ? instance.SceneObject.Scene == scene : instance.Home == scene))
+            if (instance.SceneObject.IsDestroyed)
             {
-                dropped.Add(instance);
+                forgotten.Add(instance);
             }
-        }
-
-        foreach (PooledInstance instance in dropped)
-        {
-            instances.Remove(instance.SceneObject);
-            if (!instance.IsSpawned)
+            else if (instance.IsSpawned)
             {
+                instance.Dropped |= instance.SceneObject.Scene == scene;
+            }
+            else if (instance.Home == scene)
+            {
+                forgotten.Add(instance);
                 FreeList(instance.Prefab).Remove(instance);
                 world.Destroy(instance.SceneObject);
             }
+        }
+
+        foreach (PooledInstance instance in forgotten)
+        {
+            instances.Remove(instance.SceneObject);
         }
     }
 

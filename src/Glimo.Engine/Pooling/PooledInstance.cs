@@ -36,7 +36,10 @@ internal sealed class PooledInstance
 
     public Vector3 LocalScale { get; }
 
-    public bool IsGone => SceneObject.IsDestroyed || SceneObject.PendingDestroy;
+    /// <summary>Set when its scene unloads while it is out: it goes with the scene and is never taken back.</summary>
+    public bool Dropped { get; set; }
+
+    public bool IsGone => Dropped || SceneObject.IsDestroyed || SceneObject.PendingDestroy;
 
     /// <summary>Puts the root transform back as the template built it.</summary>
     public void ResetRootTransform()

@@ -66,7 +66,7 @@ public sealed class RoutineScheduler
         for (int i = 0; i < end; i++)
         {
             RoutineHandle handle = running[i];
-            if (handle.IsRunning && IsReady(handle, endOfFrame))
+            if (handle.IsRunning && IsReadyGuarded(handle, endOfFrame))
             {
                 Advance(handle);
             }
@@ -74,6 +74,23 @@ public sealed class RoutineScheduler
 
         ticking = false;
         running.RemoveAll(static h => !h.IsRunning);
+    }
+
+    /// <summary>Whether the routine should resume; a wait condition that throws is logged and stops the routine.</summary>
+    private bool IsReadyGuarded(RoutineHandle handle, bool endOfFrame)
+    {
+        try
+        {
+            return IsReady(handle, endOfFrame);
+        }
+#pragma warning disable CA1031 // A faulty wait condition must not stop the frame loop.
+        catch (Exception ex)
+#pragma warning restore CA1031
+        {
+            log.Error($"Routine of '{handle.Host.SceneObject.Name}' failed in its wait: {ex}");
+            handle.Stop();
+            return false;
+        }
     }
 
     private bool IsReady(RoutineHandle handle, bool endOfFrame)

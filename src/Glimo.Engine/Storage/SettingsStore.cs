@@ -123,11 +123,24 @@ public sealed class SettingsStore
                 values[entry.Name] = Read(entry.Value);
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException or KeyNotFoundException)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException
+            or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
         {
             values.Clear();
+            KeepAside(ex.Message);
+        }
+    }
+
+    private void KeepAside(string reason)
+    {
+        try
+        {
             string? aside = AtomicFile.KeepAside(path);
-            log.Error($"Settings file {path} is unreadable ({ex.Message}); kept aside as {aside} and starting afresh.");
+            log.Error($"Settings file {path} is unreadable ({reason}); kept aside as {aside} and starting afresh.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings file {path} is unreadable ({reason}) and could not be kept aside: {ex.Message}");
         }
     }
 

@@ -156,6 +156,25 @@ public sealed class AnimationStateTests : IDisposable
         Assert.Equal(held, State.GetCurrent(0)!.TrackTime);
     }
 
+    [Fact]
+    public void SteppingAFigureWithBlendingQueuesAndPictureKeysAllocatesNothing()
+    {
+        fixture.Rig.AddAnimation(new RigAnimation("blink", 0.3f).Sprite("arm", 0.1f, "arm_closed").Sprite("arm", 0.2f, null));
+        State.SetAnimation(0, "idle", loop: true);
+        State.SetAnimation(1, "blink", loop: true);
+        TrackEntry shoot = State.SetAnimation(0, "shoot", loop: true)!;
+        shoot.MixDuration = 1f;
+        fixture.Rig.Step(0.01f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            fixture.Rig.Step(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private TrackEntry Watch(TrackEntry entry)
     {
         entry.Start += e => events.Add(e.Name + " start");

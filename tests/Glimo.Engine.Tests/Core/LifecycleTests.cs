@@ -67,9 +67,63 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(0.5f, b.Transform.LocalScale.X, 4);
     }
 
+    [Fact]
+    public void AComponentAddedDuringAnUpdateStartsOnTheNextFrameBeforeItsFirstUpdate()
+    {
+        Scene scene = host.World.CreateScene("Test");
+        var spawner = scene.CreateObject("Spawner").AddComponent<Spawner>();
+        host.StepFrame();
+
+        spawner.SpawnNext = true;
+        host.StepFrame();
+        Recorder late = spawner.Spawned!;
+        Assert.Equal(["Awake", "OnEnable"], late.Calls);
+
+        host.StepFrame();
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"], late.Calls);
+    }
+
+    [Fact]
+    public void DestroyingAParentDisablesThenDestroysTheWholeTreeAtTheEndOfTheFrame()
+    {
+        Scene scene = host.World.CreateScene("Test");
+        SceneObject parent = scene.CreateObject("Parent");
+        SceneObject child = scene.CreateObject("Child", parent.Transform);
+        var order = new List<string>();
+        parent.AddComponent<Recorder>().Shared = order;
+        child.AddComponent<Recorder>().Shared = order;
+        host.StepFrame();
+
+        parent.Destroy();
+        Assert.Empty(order);
+        host.StepFrame();
+
+        Assert.True(child.IsDestroyed);
+        Assert.Empty(scene.Roots);
+        Assert.Equal(["Child OnDisable", "Parent OnDisable", "Child OnDestroy", "Parent OnDestroy"], order);
+    }
+
+    private sealed class Spawner : Component
+    {
+        public bool SpawnNext { get; set; }
+
+        public Recorder? Spawned { get; private set; }
+
+        protected override void Update()
+        {
+            if (SpawnNext)
+            {
+                SpawnNext = false;
+                Spawned = SceneObject.Scene.CreateObject("Late").AddComponent<Recorder>();
+            }
+        }
+    }
+
     private sealed class Recorder : Component
     {
         public List<string> Calls { get; } = [];
+
+        public List<string>? Shared { get; set; }
 
         protected override void Awake() => Calls.Add("Awake");
 
@@ -83,8 +137,16 @@ public sealed class LifecycleTests : IDisposable
 
         protected override void LateUpdate() => Calls.Add("LateUpdate");
 
-        protected override void OnDisable() => Calls.Add("OnDisable");
+        protected override void OnDisable()
+        {
+            Calls.Add("OnDisable");
+            Shared?.Add($"{Name} OnDisable");
+        }
 
-        protected override void OnDestroy() => Calls.Add("OnDestroy");
+        protected override void OnDestroy()
+        {
+            Calls.Add("OnDestroy");
+            Shared?.Add($"{Name} OnDestroy");
+        }
     }
 }

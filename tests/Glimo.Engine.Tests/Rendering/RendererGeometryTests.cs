@@ -150,7 +150,7 @@ public sealed class RendererGeometryTests
 
         RenderCommand c = f.Build()[0];
 
-        float width = Glimo.Engine.UI.UISystem.Of(f.World).TextMeasurer.MeasureWidth("Hello", text.Font, 48f);
+        float width = global::Glimo.Engine.UI.UISystem.Of(f.World).TextMeasurer.MeasureWidth("Hello", text.Font, 48f);
         Assert.Equal(RenderCommandKind.Text, c.Kind);
         Assert.Equal(48f, c.FontPixels, 3);
         Assert.Equal(width * originShare, c.Origin.X, 3);

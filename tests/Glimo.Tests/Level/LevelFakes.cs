@@ -78,6 +78,10 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     }
 
     public int GetTotalBall() => CannonCount;
+
+    public int CancelCalls { get; private set; }
+
+    public void CancelSpecialBall() => CancelCalls++;
 }
 
 /// <summary>Records what the level controller shows.</summary>
@@ -109,4 +113,8 @@ internal sealed class RecordingHud : ILevelHud
     }
 
     public void ShowCombo(int skin) => combos.Add(skin);
+
+    public bool IsDark { get; private set; }
+
+    public void SetBackgroundDark(bool dark) => IsDark = dark;
 }

@@ -2,6 +2,7 @@ using Glimo.Engine;
 using Glimo.Engine.Audio;
 using Glimo.Engine.Content;
 using Glimo.Engine.Hosting;
+using Glimo.Engine.UI;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
 
@@ -132,6 +133,25 @@ public sealed class SoundControllerTests : IDisposable
         Assert.True(second.IsDestroyed);
         Assert.False(first.IsDestroyed);
         Assert.Same(World.Persistent, first.SceneObject.Scene);
+    }
+
+    [Fact]
+    public void AButtonWithClickAudioPlaysItsClipOnEveryClickAndAnObjectWithoutAButtonIsLeftAlone()
+    {
+        SoundController sound = StartPlayer();
+        Scene menu = World.CreateScene("Menu");
+        SceneObject buttonObject = menu.CreateObject("Play");
+        UIButton button = buttonObject.AddComponent<UIButton>();
+        buttonObject.AddComponent<ButtonClickAudio>().btnClickAudio = "swap";
+        menu.CreateObject("Label").AddComponent<ButtonClickAudio>();
+        host.StepFrame();
+
+        button.OnClick.Invoke();
+        button.OnClick.Invoke();
+        sound.ToggleSound(false);
+        button.OnClick.Invoke();
+
+        Assert.Equal(["swap", "swap"], Backend.Played.Select(p => p.Clip));
     }
 
     private SoundController StartPlayer()

@@ -111,6 +111,9 @@ public sealed partial class BubbleController
     /// <summary>The hanging bubbles that no longer connect to the ceiling, in census order.</summary>
     public List<BaseBubble> GetIsolatedBubbles() => isolatedFinder.Find(bubblesList, Matrix);
 
+    /// <summary>True from <see cref="MarkBoardDirty"/> until the loose-bubble check has run.</summary>
+    public bool IsLooseCheckPending => !hasCheckedIsolate;
+
     /// <summary>Schedules a loose-bubble check 0.2 s from now.</summary>
     public void MarkBoardDirty()
     {

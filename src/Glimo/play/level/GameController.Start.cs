@@ -66,9 +66,13 @@ public sealed partial class GameController
         bestScore = best is not null && Level <= best.Length ? best[Level - 1] : 0;
     }
 
-    private XMLLevel? ReadLevel(int level) =>
-        LevelDataController.Instance?.GetLevelData(level)
-        ?? XMLLevel.LoadFromResources(World.Content, World.Log, XMLLevel.ResourceName(level));
+    // The catalogue when it has the level already (it reads one per frame), else the level's own resource.
+    private XMLLevel? ReadLevel(int level)
+    {
+        LevelDataController? catalogue = LevelDataController.Instance;
+        XMLLevel? known = catalogue is { IsDestroyed: false } && catalogue.World == World ? catalogue.GetLevelData(level) : null;
+        return known ?? XMLLevel.LoadFromResources(World.Content, World.Log, XMLLevel.ResourceName(level));
+    }
 
     private void ActivateBoosts(DataController? data)
     {

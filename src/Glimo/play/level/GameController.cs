@@ -1,3 +1,4 @@
+using Glimo.Board.Controller;
 using Glimo.Board.Levels;
 using Glimo.Engine;
 using Glimo.Play.Events;
@@ -10,7 +11,7 @@ namespace Glimo.Play.Level;
 /// move, keeps score, combo bonus and stars, counts the goal, checks for the end after every shot and once a
 /// second, and hands a won or lost level to the play state machine. One per play scene.
 /// </summary>
-public sealed partial class GameController : Component, IMessageHandle
+public sealed partial class GameController : Component, IMessageHandle, IBoardListener
 {
     public const string WinStateName = "GameWinState";
     public const string SaveMeStateName = "SaveMeState";
@@ -85,6 +86,9 @@ public sealed partial class GameController : Component, IMessageHandle
                 break;
         }
     }
+
+    /// <summary>Dims or restores the play background behind special shots.</summary>
+    public void SetBackgroundDark(bool dark) => hud?.SetBackgroundDark(dark);
 
     /// <summary>Adds <paramref name="value"/> to the shots in stock and refreshes the shots label.</summary>
     public void UpdateCurrentBall(int value)

@@ -22,6 +22,9 @@ public interface ILevelHud
     /// <summary>Flies a goal prop from a killed target's world position to the goal icon and pulses the icon.</summary>
     void FlyTargetProp(Vector3 worldFrom, float seconds);
 
+    /// <summary>Dims (true) or restores (false) the play background.</summary>
+    void SetBackgroundDark(bool dark);
+
     /// <summary>Plays the combo display of a tier (skin 1 to 4).</summary>
     void ShowCombo(int skin);
 }

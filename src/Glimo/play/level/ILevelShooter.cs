@@ -27,4 +27,7 @@ public interface ILevelShooter
 
     /// <summary>Bubbles in the cannon plus the stock (never below zero): the shots left.</summary>
     int GetTotalBall();
+
+    /// <summary>Takes a loaded booster bullet back out of the cannon and shows the queue again.</summary>
+    void CancelSpecialBall();
 }
