@@ -183,6 +183,8 @@ public sealed partial class GameUI : Component, ILevelHud
 
     void ILevelHud.ShowCombo(int skin) => ShowComboDisplay(skin);
 
+    void ILevelHud.SetBackgroundDark(bool dark) => ChangeBgBrightness(dark);
+
     protected override void Awake() => instance = this;
 
     protected override void Start()

@@ -68,16 +68,16 @@ public sealed class InteractiveUI : Component,
         float dx = MathF.Abs(eventData.Position.X - pressPosition.X);
         float dy = MathF.Abs(eventData.Position.Y - pressPosition.Y);
         isDragged = !(dx < maxClickThresholdX && dy < maxClickThresholdY);
-        if (currentDragFinished)
-        {
-            draggableRoot?.OnDrag(eventData);
-            return;
-        }
-
-        if (dx > maxDragThresholdX || dy > maxDragThresholdY)
+        if (!currentDragFinished && (dx > maxDragThresholdX || dy > maxDragThresholdY))
         {
             currentDragFinished = true;
             onFingerUp.Invoke();
+        }
+
+        // The drag that ends the press already moves the view, so a drag just past the threshold scrolls.
+        if (currentDragFinished)
+        {
+            draggableRoot?.OnDrag(eventData);
         }
     }
 
