@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -16,6 +16,9 @@ internal sealed class LaunchOptions
 
     /// <summary>The bot plays the level in the window; the mouse and keyboard are not read.</summary>
     public bool Autoplay { get; private set; }
+
+    /// <summary>With --level: the HUD over the board playing by itself.</summary>
+    public bool HudPreview { get; private set; }
 
     public int Width { get; private set; } = 540;
 
@@ -57,6 +60,9 @@ internal sealed class LaunchOptions
                     break;
                 case "--autoplay":
                     options.Autoplay = true;
+                    break;
+                case "--hud-preview":
+                    options.HudPreview = true;
                     break;
                 case "--windowed":
                     ParseSize(options, Next(), ref error);

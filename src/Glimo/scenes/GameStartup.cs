@@ -13,6 +13,11 @@ public static class GameStartup
         {
             world.Log.Info($"Start in level {level} requested");
             world.Settings.SetInt("StartLevel", level);
+            if (options.HudPreview && Game.HudPreview.Build(world, level))
+            {
+                return;
+            }
+
             Game.PlaySceneParts parts = Game.PlayScene.Build(world, level);
             if (options.Autoplay)
             {

@@ -8,4 +8,7 @@ public sealed class StartupOptions
 
     /// <summary>The bot plays the level (development, demonstrations).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Level"/>: show the HUD over the board playing by itself (development).</summary>
+    public bool HudPreview { get; init; }
 }
