@@ -28,6 +28,8 @@ internal sealed class UiDrawer
     private readonly TextureCatalog catalog;
     private readonly RasterizerState rasterizer;
     private readonly StringBuilder line = new(256);
+    private readonly VertexPositionColorTexture[] fanVertices = new VertexPositionColorTexture[(UIRadialFill.MaxPoints - 2) * 3];
+    private BasicEffect? fanEffect;
     private Rect viewport;
     private float scale;
 
@@ -58,7 +60,7 @@ internal sealed class UiDrawer
             switch (c.Kind)
             {
                 case UIDrawCommandKind.Image:
-                    DrawImage(batch, in c);
+                    DrawImage(device, batch, in c);
                     break;
                 case UIDrawCommandKind.Text:
                     DrawText(batch, in c);
@@ -82,7 +84,7 @@ internal sealed class UiDrawer
     private void Begin(SpriteBatch batch) =>
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
 
-    private void DrawImage(SpriteBatch batch, in UIDrawCommand c)
+    private void DrawImage(GraphicsDevice device, SpriteBatch batch, in UIDrawCommand c)
     {
         if (c.Color.A <= 0f || (c.FillMethod != UIFillMethod.None && c.FillAmount <= 0f))
         {
@@ -100,6 +102,12 @@ internal sealed class UiDrawer
         Vector2 pivot = screen.Center;
         float rotation = -c.Rotation * (MathF.PI / 180f);
         Color color = CommandDrawer.Premultiplied(c.Color);
+        if (c.FillMethod == UIFillMethod.Radial360 && c.FillAmount < 1f)
+        {
+            DrawRadial(device, batch, texture, screen, rotation, color, c.FillAmount, c.FillFromEnd);
+            return;
+        }
+
         if (c.Texture is not null && !c.Slice.IsNone)
         {
             // Slices are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
@@ -150,6 +158,52 @@ internal sealed class UiDrawer
                 DrawPatch(batch, texture, source, corner - pivot, size, pivot, rotation, color);
             }
         }
+    }
+
+    /// <summary>
+    /// Draws the pie slice of a radial fill as a triangle fan; a sprite batch draws only rectangles, so the batch is
+    /// paused around it and the fan is drawn with the same blend, sampler and scissor.
+    /// </summary>
+    private void DrawRadial(GraphicsDevice device, SpriteBatch batch, Texture2D texture, Rect screen, float rotation, Color color, float amount, bool clockwise)
+    {
+        Span<Vector2> fan = stackalloc Vector2[UIRadialFill.MaxPoints];
+        int points = UIRadialFill.Fan(amount, clockwise, fan);
+        if (points < 3)
+        {
+            return;
+        }
+
+        Vector2 pivot = screen.Center;
+        (float sin, float cos) = MathF.SinCos(rotation);
+        int vertices = 0;
+        for (int i = 1; i + 1 < points; i++)
+        {
+            fanVertices[vertices++] = FanVertex(fan[0], screen, pivot, sin, cos, color);
+            fanVertices[vertices++] = FanVertex(fan[i], screen, pivot, sin, cos, color);
+            fanVertices[vertices++] = FanVertex(fan[i + 1], screen, pivot, sin, cos, color);
+        }
+
+        batch.End();
+        fanEffect ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true };
+        Viewport port = device.Viewport;
+        fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, port.Width, port.Height, 0f, 0f, 1f);
+        fanEffect.View = Matrix.Identity;
+        fanEffect.World = Matrix.Identity;
+        fanEffect.Texture = texture;
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = rasterizer;
+        fanEffect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleList, fanVertices, 0, vertices / 3);
+        Begin(batch);
+    }
+
+    private static VertexPositionColorTexture FanVertex(Vector2 uv, Rect screen, Vector2 pivot, float sin, float cos, Color color)
+    {
+        var offset = new Vector2(screen.X + (uv.X * screen.Width), screen.Y + (uv.Y * screen.Height)) - pivot;
+        var at = pivot + new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
+        return new VertexPositionColorTexture(new Vector3(at.X, at.Y, 0f), color, new XnaVector2(uv.X, uv.Y));
     }
 
     /// <summary>Draws a source rectangle into a box given by its top-left offset from the pivot, turned about the pivot.</summary>

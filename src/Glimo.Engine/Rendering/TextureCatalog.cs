@@ -13,8 +13,14 @@ namespace Glimo.Engine.Rendering;
 /// </summary>
 public sealed class TextureCatalog
 {
-    /// <summary>Art is drawn at twice the 640-pixels-per-unit reference, so one world unit is 1280 texture pixels.</summary>
-    public const float TexturePixelsPerUnit = 1280f;
+    /// <summary>
+    /// Texture pixels per reference pixel: art is drawn at twice the reference size (a 720 × 1280 canvas, 640 pixels
+    /// per world unit), so a texture's pixel measures (sizes, pivots, slice insets) are halved when placed.
+    /// </summary>
+    public const float ArtScale = 2f;
+
+    /// <summary>Texture pixels per world unit: 640 reference pixels at <see cref="ArtScale"/>.</summary>
+    public const float TexturePixelsPerUnit = 640f * ArtScale;
 
     private static readonly ConditionalWeakTable<World, TextureCatalog> Catalogs = new();
     private readonly Dictionary<string, TextureInfo> byName = new(StringComparer.Ordinal);

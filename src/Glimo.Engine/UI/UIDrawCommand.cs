@@ -28,7 +28,7 @@ public struct UIDrawCommand
     /// <summary>Image: nine-slice borders in texture pixels; <see cref="UIInsets.None"/> stretches the whole texture.</summary>
     public UIInsets Slice;
 
-    /// <summary>Image: the same borders on screen, in canvas pixels (the slice times the element's scale).</summary>
+    /// <summary>Image: the same borders in canvas pixels (the slice at the art's scale, times the element's scale).</summary>
     public UIInsets SliceTarget;
 
     /// <summary>Image: which part is drawn; with <see cref="UIFillMethod.None"/> the whole image.</summary>
@@ -74,7 +74,8 @@ public struct UIDrawCommand
 
     /// <summary>
     /// For horizontal and vertical fills: the part of <see cref="Rect"/> to draw and the matching part of the
-    /// texture in 0..1 texture coordinates (v down, as textures are stored). For other fills the whole of both.
+    /// texture in 0..1 texture coordinates (v down, as textures are stored). For other fills the whole of both; a radial
+    /// fill's slice is <see cref="UIRadialFill.Fan"/>.
     /// </summary>
     public readonly void GetFilledArea(out Rect destination, out Rect textureArea)
     {

@@ -1,3 +1,5 @@
+using Glimo.Engine.Rendering;
+
 namespace Glimo.Engine.UI;
 
 /// <summary>A textured (or plain) rectangle with an optional nine-slice border and a fill for bars and dials.</summary>
@@ -8,7 +10,10 @@ public sealed class UIImage : UIGraphic
     /// <summary>Texture or sprite name; null draws a plain rectangle of <see cref="UIGraphic.Color"/>.</summary>
     public string? Texture { get; set; }
 
-    /// <summary>Nine-slice borders in texture pixels; drawn at the same size in canvas pixels.</summary>
+    /// <summary>
+    /// Nine-slice borders in texture pixels (as the manifest gives them). On the canvas they keep the art's own
+    /// size: <see cref="TextureCatalog.ArtScale"/> texture pixels per canvas pixel, times the element's scale.
+    /// </summary>
     public UIInsets Slice { get; set; } = UIInsets.None;
 
     public UIFillMethod FillMethod { get; set; } = UIFillMethod.None;
@@ -40,7 +45,7 @@ public sealed class UIImage : UIGraphic
         c.Color = color;
         c.Texture = Texture;
         c.Slice = Slice;
-        c.SliceTarget = Slice.Scaled(scale.X, scale.Y);
+        c.SliceTarget = Slice.Scaled(scale.X / TextureCatalog.ArtScale, scale.Y / TextureCatalog.ArtScale);
         c.FillMethod = FillMethod;
         c.FillAmount = FillMethod == UIFillMethod.None ? 1f : fillAmount;
         c.FillFromEnd = FillFromEnd;

@@ -66,13 +66,15 @@ public sealed class UIDrawListTests : IDisposable
         UIImage image = inner.Add<UIImage>();
         image.Color = new Color(1f, 0f, 0f, 0.8f);
         image.Slice = new UIInsets(8, 8, 8, 8);
-        inner.Transform.LocalScale = new Vector3(2, 2, 1);
+        inner.Transform.LocalScale = new Vector3(3, 2, 1);
 
         UIDrawCommand c = ui.UI.BuildDrawList()[0];
 
         Assert.Equal(new Color(1f, 0f, 0f, 0.2f), c.Color);
         Assert.Equal(new UIInsets(8, 8, 8, 8), c.Slice);
-        Assert.Equal(new UIInsets(16, 16, 16, 16), c.SliceTarget);
+
+        // Art is drawn at twice the canvas size: 8 texture pixels are 4 canvas pixels before the element's scale.
+        Assert.Equal(new UIInsets(12, 8, 12, 8), c.SliceTarget);
 
         panel.GetComponent<UICanvasGroup>()!.Alpha = 0f;
         Assert.Equal(0, ui.UI.BuildDrawList().Count);
