@@ -1,11 +1,16 @@
 namespace Glimo.Engine.Tweens;
 
-/// <summary>Moves a transform's world position along a <see cref="BezierCurve"/> by its parameter.</summary>
+/// <summary>
+/// Moves a transform's world position along a <see cref="BezierCurve"/> at a steady speed: the eased fraction is the
+/// fraction of the curve's length covered, not of its parameter, which would rush through the curve's open stretches.
+/// </summary>
 internal sealed class CurveTween : Tween
 {
     private readonly Transform transform;
     private readonly BezierCurve curveSetting;
+    private readonly float[] lengths = new float[BezierCurve.LengthSamples + 1];
     private BezierCurve curve;
+    private float length;
 
     public CurveTween(Transform transform, BezierCurve curve, float duration)
         : base(duration)
@@ -24,8 +29,10 @@ internal sealed class CurveTween : Tween
             curve = new BezierCurve(curve.P0 + start, curve.P1 + start, curve.P2 + start, curve.P3 + start);
         }
 
-        return curve.ApproximateLength();
+        length = curve.FillLengthTable(lengths);
+        return length;
     }
 
-    protected override void Apply(float eased) => transform.Position = curve.Evaluate(eased);
+    protected override void Apply(float eased) =>
+        transform.Position = eased >= 1f ? curve.End : curve.Evaluate(BezierCurve.ParameterAtDistance(lengths, eased * length));
 }

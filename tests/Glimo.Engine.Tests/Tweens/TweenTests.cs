@@ -99,6 +99,27 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 0), mover.Position);
     }
 
+    [Fact]
+    public void ACurveIsTravelledAtASteadySpeedWhereverItsHandlesBunchTheParameter()
+    {
+        // A long in-tangent at the end only: by parameter the mover would crawl near the start and rush at the end.
+        var curve = BezierCurve.FromAnchors(new Vector3(0, 0, 0), Vector3.Zero, new Vector3(2, 0, 0), new Vector3(-1.5f, 1.5f, 0));
+        mover.MoveCurve(curve, 1f).SetEase(Ease.Linear);
+        var steps = new List<float>();
+        Vector3 previous = mover.Position;
+        for (int frame = 0; frame < 59; frame++)
+        {
+            host.StepFrames(1);
+            steps.Add(Vector3.Distance(previous, mover.Position));
+            previous = mover.Position;
+        }
+
+        float length = curve.ApproximateLength();
+        Assert.All(steps, step => Assert.InRange(step, length / 60f * 0.9f, length / 60f * 1.1f));
+        host.StepFrames(1);
+        Assert.Equal(new Vector3(2, 0, 0), mover.Position);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 2, 4f)]
     [InlineData(LoopType.Yoyo, 2, 0f)]
