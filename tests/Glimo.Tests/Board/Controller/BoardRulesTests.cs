@@ -41,6 +41,22 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void ASecondKillOfOneBubbleIsIgnoredEvenWhenItAsksForTheOtherDeath()
+    {
+        using var h = new BoardHarness((0, 4, B), (0, 8, R));
+        BaseBubble bubble = h.At(0, 4);
+        h.Controller.DestroyBubble(bubble, false, true, 0f, 1f, null);
+
+        bubble.Kill(true, 0f, 1f, null);
+        h.Host.StepSeconds(0.5f);
+
+        Assert.Single(h.Kills);
+        Assert.False(h.Kills[0].Exploded);
+        Assert.DoesNotContain(h.Controller.movingBullets, b => ReferenceEquals(b, bubble));
+        Assert.False(h.World.Tweens.IsTweening(bubble.Avatar!.Transform));
+    }
+
+    [Fact]
     public void ClusterRippleKeepsTheIndexOfSkippedMembers()
     {
         using var h = new BoardHarness([(0, 1, B), (0, 3, B), (0, 8, R)], [(0, 2, BubbleType.Glass)]);
