@@ -6,6 +6,7 @@ using Glimo.Engine;
 using Glimo.Engine.Tweens;
 using Glimo.Play.Aiming;
 using Glimo.Play.Events;
+using Glimo.Play.Sound;
 
 namespace Glimo.Play.Shooter;
 
@@ -131,11 +132,11 @@ public sealed partial class ShooterController
         if (type != BubbleType.Normal)
         {
             board.DarkenBackground();
-            PlaySound(sfxPowerupShot);
+            PlaySound(GameSfxController.Instance?.SfxPowerupShot ?? sfxPowerupShot);
         }
         else
         {
-            PlaySound(sfxBallShot);
+            PlaySound(GameSfxController.Instance?.SfxBallShot ?? sfxBallShot);
         }
 
         if (Level is { } level)
