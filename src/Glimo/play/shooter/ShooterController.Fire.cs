@@ -41,7 +41,9 @@ public sealed partial class ShooterController
             guideLiner = guideLinerTemplate(guideLinerHolder);
             guideLiner.SetUp(0f, borderRight?.Position.X ?? 1f, this);
             guideLiner.UpdateDirectionGuide(guideLinerAngleCurrent + 90f);
-            guideLiner.SceneObject.SetActive(false);
+
+            // The first path was traced with the line showing, which put the highlight up: hide both.
+            SetGuideLineActive(false);
         }
 
         IsReadyToShoot = true;

@@ -16,9 +16,12 @@ public sealed class GameSfxController : Component, ILevelSound, IBoardSound, IMe
     /// <summary>Drops of one shot come in a shower; one fall sound per this many seconds is enough.</summary>
     public const float FallSoundGap = 0.15f;
 
+    /// <summary>A cluster bursts at 0.02 s steps; a pop per this many seconds keeps it crisp instead of piling up voices.</summary>
+    public const float PopSoundGap = 0.06f;
+
     private static readonly string[] ComboClips = ["combo_1", "combo_2", "combo_3", "combo_4"];
 
-    private int lastPopFrame = -1;
+    private float lastPopTime = float.NegativeInfinity;
     private float lastFallTime = float.NegativeInfinity;
 
     public static GameSfxController? Instance { get; private set; }
@@ -89,15 +92,14 @@ public sealed class GameSfxController : Component, ILevelSound, IBoardSound, IMe
 
     public void PlayCombo(int tier) => Play(ComboClips[Math.Clamp(tier, 1, ComboClips.Length) - 1]);
 
-    /// <summary>A cluster bursts over a few frames; one pop a frame keeps it crisp instead of piling up voices.</summary>
     public void PlayBallPop()
     {
-        if (lastPopFrame == Time.FrameCount)
+        if (Time.TimeSinceStart - lastPopTime < PopSoundGap)
         {
             return;
         }
 
-        lastPopFrame = Time.FrameCount;
+        lastPopTime = Time.TimeSinceStart;
         PlayRandom(SfxBallPops);
     }
 
