@@ -9,11 +9,17 @@ public sealed class GameRun : IDisposable
     private readonly Process process;
     private readonly StringBuilder output = new();
 
-    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="settings">Written as the data folder's settings.json before the game starts.</param>
+    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null)
     {
         ArgumentNullException.ThrowIfNull(display);
         Folder = Path.Combine(Path.GetTempPath(), "glimo-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        if (settings is not null)
+        {
+            File.WriteAllText(Path.Combine(Folder, "settings.json"), settings);
+        }
+
         var start = new ProcessStartInfo(Executable, $"--data-dir {Folder} --seed 5 {arguments}")
         {
             RedirectStandardOutput = true,

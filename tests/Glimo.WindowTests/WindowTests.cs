@@ -73,9 +73,8 @@ public sealed class WindowTests(VirtualDisplay display)
     public void RealMouseClickThroughXdotoolPopsABubble()
     {
         using var run = new GameRun(display, "--quit-after 600");
-        string window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Glimo$").Split('\n')[0].Trim();
-        Dictionary<string, int> geometry = ParseShell(Xdotool("getwindowgeometry", "--shell", window));
-        Xdotool("windowfocus", "--sync", window);
+        (_, int windowX, int windowY, int width, int height) = XInput.FindGameWindow(display);
+        var geometry = new Dictionary<string, int> { ["X"] = windowX, ["Y"] = windowY, ["WIDTH"] = width, ["HEIGHT"] = height };
         Thread.Sleep(500);
 
         (int cx, int cy) = BoardPixels.Of(0, 3, geometry["WIDTH"], geometry["HEIGHT"]);
@@ -101,33 +100,5 @@ public sealed class WindowTests(VirtualDisplay display)
         Assert.Contains("Glimo closed", log, StringComparison.Ordinal);
     }
 
-    private string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = display.Name;
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        string output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(20000))
-        {
-            process.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args));
-        }
-
-        return output;
-    }
-
-    private static Dictionary<string, int> ParseShell(string text)
-    {
-        var values = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (string line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string[] pair = line.Split('=');
-            if (pair.Length == 2 && int.TryParse(pair[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
-            {
-                values[pair[0]] = value;
-            }
-        }
-
-        return values;
-    }
+    private string Xdotool(params string[] args) => XInput.Run(display, args);
 }

@@ -54,6 +54,17 @@ public sealed class AudioSource : Component
         }
 
         voice = Audio.Start(Clip, mute ? 0f : volume, Pitch, Loop);
+        if (Loop && voice != 0)
+        {
+            Audio.TrackLoop(this, playing: true);
+        }
+    }
+
+    /// <summary>Starts the loop again on a new backend; the old voice went with the old one.</summary>
+    internal void Restart()
+    {
+        voice = 0;
+        Play();
     }
 
     /// <summary>Plays a clip once on top of whatever this source plays; it is not stopped by <see cref="Stop"/>.</summary>
@@ -71,6 +82,7 @@ public sealed class AudioSource : Component
         {
             Audio.Backend.Stop(voice);
             voice = 0;
+            Audio.TrackLoop(this, playing: false);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class AudioSystem
 {
     private static readonly ConditionalWeakTable<World, AudioSystem> Systems = new();
     private readonly World world;
+    private readonly List<AudioSource> loopingSources = [];
     private int musicVoice;
     private float musicVolume = 1f;
     private bool muted;
@@ -74,6 +75,14 @@ public sealed class AudioSystem
             CurrentMusic = null;
             PlayMusic(music);
         }
+
+        // Loops that sources started on the old backend (a scene's music, built before the host had sound) go on here.
+        AudioSource[] loops = [.. loopingSources];
+        loopingSources.Clear();
+        foreach (AudioSource source in loops)
+        {
+            source.Restart();
+        }
     }
 
     /// <summary>Plays an effect to its end; returns its voice (0 when it cannot play).</summary>
@@ -109,6 +118,15 @@ public sealed class AudioSystem
     {
         ArgumentNullException.ThrowIfNull(clip);
         return Backend.Play(clip, EffectVolume(volume), Math.Clamp(pitch, 0.5f, 2f), loop);
+    }
+
+    internal void TrackLoop(AudioSource source, bool playing)
+    {
+        loopingSources.Remove(source);
+        if (playing)
+        {
+            loopingSources.Add(source);
+        }
     }
 
     internal float EffectVolume(float volume) => muted ? 0f : Math.Clamp(volume * SoundVolume, 0f, 1f);

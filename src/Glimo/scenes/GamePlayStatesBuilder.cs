@@ -19,6 +19,11 @@ public static class GamePlayStatesBuilder
     public const string BoosterSlotsStateName = "BoosterSlotsState";
     public const string BoosterActiveStateName = "BoosterActiveState";
 
+    private static readonly Color DimColor = new(0.1f, 0.06f, 0.04f, 0.55f);
+    private static readonly Color PanelInk = Color.FromHex("#7A4A2A");
+    private static readonly Color WinInk = Color.FromHex("#D0622E");
+    private static readonly Color LoseInk = Color.FromHex("#8A3A3A");
+
     /// <summary>
     /// Builds the play machine and hands it to <paramref name="level"/>. Until the continue offer has its panel the
     /// offer state passes straight on to the lose banner; the win and lose states show a result banner whose button
@@ -66,7 +71,8 @@ public static class GamePlayStatesBuilder
         banner.isWin = isWin;
         banner.onRestart = onRestart;
 
-        Sprite(scene, state.Transform, "Dim", "dim", Vector3.Zero, new Vector2(1.2f, 2.1f), 0);
+        // The dim texture is plain white, made to be tinted.
+        Sprite(scene, state.Transform, "Dim", "dim", Vector3.Zero, new Vector2(1.2f, 2.1f), 0).Color = DimColor;
         NineSliceRenderer panel = scene.CreateObject("Panel", state.Transform).AddComponent<NineSliceRenderer>();
         panel.Sprite = "panel";
         panel.Size = new Vector2(0.9f, 0.8f);
@@ -74,7 +80,9 @@ public static class GamePlayStatesBuilder
         panel.OrderInLayer = 1;
 
         banner.titleText = Text(scene, state.Transform, "Title", new Vector3(0f, 0.26f, 0f), 0.075f);
+        banner.titleText.Color = isWin ? WinInk : LoseInk;
         banner.scoreText = Text(scene, state.Transform, "Score", new Vector3(0f, 0.02f, 0f), 0.055f);
+        banner.scoreText.Color = PanelInk;
         banner.stars = new SpriteRenderer[3];
         for (int i = 0; i < 3; i++)
         {

@@ -1,14 +1,16 @@
 using Glimo.Engine;
+using Glimo.Play.Sound;
 
 namespace Glimo.Scenes;
 
-/// <summary>Builds the first scene of a world. Hosts call this once after creating the world.</summary>
+/// <summary>Builds the sound player and the first scene of a world. Hosts call this once after creating the world.</summary>
 public static class GameStartup
 {
     public static void Start(World world, StartupOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
+        SoundPrefab.Build(world);
         if (options.Level is { } level)
         {
             world.Log.Info($"Start in level {level} requested");

@@ -40,6 +40,30 @@ public sealed class AudioTests : IDisposable
         Assert.Equal([new PlayedClip("pop", 0.8f, 1f, false, 0), new PlayedClip("pop", 0.8f, 1f, true, 36)], Backend.Played);
     }
 
+    [Fact]
+    public void LoopsOfSourcesGoOnWhenTheHostChangesTheBackendButStoppedOnesDoNot()
+    {
+        Scene scene = host.World.CreateScene("s");
+        AudioSource music = scene.CreateObject("music").AddComponent<AudioSource>();
+        music.Clip = "Music/theme";
+        music.Loop = true;
+        music.Volume = 0.4f;
+        music.Play();
+        AudioSource stopped = scene.CreateObject("stopped").AddComponent<AudioSource>();
+        stopped.Clip = "pop";
+        stopped.Loop = true;
+        stopped.Play();
+        stopped.Stop();
+
+        var next = new RecordingAudioBackend(host.World.Time, _ => 2f);
+        host.World.Audio.SetBackend(next);
+
+        Assert.Equal([new PlayedClip("Music/theme", 0.4f, 1f, true, host.World.Time.FrameCount)], next.Played);
+        Assert.True(music.IsPlaying);
+        music.Stop();
+        Assert.False(music.IsPlaying);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0.5f)]
     [InlineData(true, 1f, 0f)]

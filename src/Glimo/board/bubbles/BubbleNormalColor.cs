@@ -21,6 +21,9 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
     /// <summary>The burst effect template.</summary>
     public Prefab? explodeEffectPrefab;
 
+    /// <summary>Played when a shot comes to rest without popping its group.</summary>
+    public string stickAudioEffect = "stick";
+
     private readonly WaitForSeconds hangDelay = new(0.05f);
 
     public override void SetUpData(BaseBubbleData bubbleData, bool willReplaceExplosion)
@@ -105,6 +108,10 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         if (cluster.Count > 2)
         {
             Board.DestroyCluster(cluster, true, null, null, 1f, null);
+        }
+        else
+        {
+            Board.Sound?.Play(stickAudioEffect);
         }
     }
 

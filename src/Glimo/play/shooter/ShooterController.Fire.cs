@@ -6,6 +6,7 @@ using Glimo.Engine;
 using Glimo.Engine.Tweens;
 using Glimo.Play.Aiming;
 using Glimo.Play.Events;
+using Glimo.Play.Sound;
 
 namespace Glimo.Play.Shooter;
 
@@ -40,7 +41,9 @@ public sealed partial class ShooterController
             guideLiner = guideLinerTemplate(guideLinerHolder);
             guideLiner.SetUp(0f, borderRight?.Position.X ?? 1f, this);
             guideLiner.UpdateDirectionGuide(guideLinerAngleCurrent + 90f);
-            guideLiner.SceneObject.SetActive(false);
+
+            // The first path was traced with the line showing, which put the highlight up: hide both.
+            SetGuideLineActive(false);
         }
 
         IsReadyToShoot = true;
@@ -131,11 +134,11 @@ public sealed partial class ShooterController
         if (type != BubbleType.Normal)
         {
             board.DarkenBackground();
-            PlaySound(sfxPowerupShot);
+            PlaySound(GameSfxController.Instance?.SfxPowerupShot ?? sfxPowerupShot);
         }
         else
         {
-            PlaySound(sfxBallShot);
+            PlaySound(GameSfxController.Instance?.SfxBallShot ?? sfxBallShot);
         }
 
         if (Level is { } level)

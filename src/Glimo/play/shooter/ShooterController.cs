@@ -9,6 +9,7 @@ using Glimo.Play.Aiming;
 using Glimo.Play.Animation;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
+using Glimo.Play.Sound;
 
 namespace Glimo.Play.Shooter;
 
@@ -144,8 +145,15 @@ public sealed partial class ShooterController : AnimatedEntity, IMessageHandle, 
         }
     }
 
+    // Through the app's sound player when there is one, so that its switch silences the cannon too.
     private void PlaySound(string clip)
     {
+        if (SoundController.Instance is { IsDestroyed: false } player && player.World == World)
+        {
+            player.PlaySingle(clip);
+            return;
+        }
+
         audioSource ??= GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         audioSource.PlayOneShot(clip);
     }

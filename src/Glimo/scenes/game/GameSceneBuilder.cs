@@ -21,8 +21,14 @@ public static class GameSceneBuilder
 {
     public const string SceneName = "Game";
 
-    /// <summary>Board-space y of the anchor: the ceiling line when the camera rests at 0.</summary>
-    public const float AnchorY = 640f;
+    /// <summary>
+    /// Board-space y of the anchor: the ceiling line when the camera rests at 0. It sits below the HUD's top bar
+    /// (the top 130 of the 1280 reference pixels) with room for the ceiling strip above the top row.
+    /// </summary>
+    public const float AnchorY = 450f;
+
+    /// <summary>Rows between the anchor and the lowest row the camera shows: what fits above the shooter.</summary>
+    public const int RowsOnScreen = 14;
 
     /// <summary>Camera-relative height of the shooter's pivot.</summary>
     public const float CannonY = -470f;
@@ -75,6 +81,7 @@ public static class GameSceneBuilder
         boardObject.AddComponent<AudioSource>();
         BoardSoundPlayer sound = boardObject.AddComponent<BoardSoundPlayer>();
         BubbleController board = boardObject.AddComponent<BubbleController>();
+        board.rowsOnScreen = RowsOnScreen;
         board.anchor = anchor.Transform;
         board.spawnField = field.Transform;
         board.borderTop = top;

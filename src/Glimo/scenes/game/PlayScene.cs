@@ -3,14 +3,16 @@ using Glimo.Engine;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 using Glimo.Play.Shooter;
+using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Shell.Hud;
 
 namespace Glimo.Scenes.Game;
 
 /// <summary>
-/// One level ready to play: the "Game" scene's board and shooter, the level controller serving as the board's
-/// listener, and the play state machine. The level opens one frame after the build, as after a finished scene
-/// switch. Restarting unloads the scene and builds it again.
+/// One level ready to play: the "Game" scene's board and shooter, its HUD and sound set, the level controller
+/// serving as the board's listener, and the play state machine. The level opens one frame after the build, as
+/// after a finished scene switch. Restarting unloads the scene and builds it again once the old one is gone.
 /// </summary>
 public static class PlayScene
 {
@@ -20,24 +22,44 @@ public static class PlayScene
         Global.Level = level;
         GameBoard board = GameSceneBuilder.Build(world);
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
+        GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
+        board.Controller.Sound = sfx;
+        GameUI hud = GameHudBuilder.Build(board.Scene, board);
+        hud.SetLevel(level);
 
         SceneObject levelObject = board.Scene.CreateObject("GameController");
         levelObject.SetActive(false);
         GameController controller = levelObject.AddComponent<GameController>();
         controller.board = new BoardControllerLevelBoard(board.Controller);
         controller.shooter = shooter;
+        controller.hud = hud;
+        controller.sound = sfx;
         controller.cameraGame = board.Camera.Transform;
         board.Controller.Listener = controller;
         levelObject.AddComponent<LevelOpener>();
         levelObject.SetActive(true);
+        hud.scoreDrop = controller.Game.ScoreDrop;
         GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level));
         return new PlaySceneParts(board, shooter, controller);
     }
 
-    private static void Restart(World world, Scene scene, int level)
+    /// <summary>
+    /// Plays the level again. The old scene's objects go at the end of this frame; the new scene is built on the
+    /// next one, so that no singleton of the old scene is still alive when the new one wakes.
+    /// </summary>
+    public static void Restart(World world, Scene scene, int level)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (!scene.IsLoaded)
+        {
+            return;
+        }
+
+        world.Log.Info("Level " + level + " restarted");
         scene.Unload();
-        Build(world, level);
+        SceneObject reloader = world.Persistent.CreateObject("LevelReloader");
+        reloader.AddComponent<LevelReloader>().Configure(level);
     }
 
     /// <summary>Announces the finished "scene switch" on the frame after the build, once the level has read its record.</summary>
@@ -49,6 +71,23 @@ public static class PlayScene
         {
             yield return null;
             MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnLoadingCompleted));
+        }
+    }
+
+    /// <summary>Builds the level again a frame after the old scene was unloaded, then removes itself.</summary>
+    private sealed class LevelReloader : Component
+    {
+        private int level;
+
+        public void Configure(int levelNumber) => level = levelNumber;
+
+        protected override void Start() => StartRoutine(Reload());
+
+        private IEnumerator Reload()
+        {
+            yield return null;
+            Build(World, level);
+            SceneObject.Destroy();
         }
     }
 }

@@ -51,7 +51,12 @@ public static class ShooterSceneBuilder
 
         SceneObject holder = scene.CreateObject("GuideLinerHolder", shooterObject.Transform);
         shooter.guideLinerHolder = holder.Transform;
-        shooter.cannonAnimation = BuildFigure(CannonFigure.Build(scene, holder.Transform, Vector3.Zero, SortingLayer.Board));
+        // The cannon stands on the shooter; only its barrel follows the aim holder.
+        SceneObject cannon = CannonFigure.Build(scene, shooterObject.Transform, Vector3.Zero, SortingLayer.Board);
+        shooter.cannonAnimation = BuildFigure(cannon);
+        BarrelAim barrelAim = cannon.AddComponent<BarrelAim>();
+        barrelAim.barrel = cannon.Transform.Find(CannonFigure.Barrel);
+        barrelAim.aim = holder.Transform;
         shooter.characterAnimation = BuildFigure(CatFigure.Build(scene, shooterObject.Transform, new Vector3(-205f, -95f, 0f)));
         shooter.ballHolders.Add(BuildSlots(scene, shooterObject.Transform, "BallHolder2", 2));
         shooter.ballHolders.Add(BuildSlots(scene, shooterObject.Transform, "BallHolder3", 3));
@@ -125,8 +130,8 @@ public static class ShooterSceneBuilder
         line.Color = Color.White.WithAlpha(0.95f);
         GuideLinerController controller = guide.AddComponent<GuideLinerController>();
         controller.liner = line;
-        controller.startWidth = 0.022f;
-        controller.dotPitch = 0.045f;
+        controller.startWidth = 0.04f;
+        controller.dotPitch = 0.066f;
         return controller;
     }
 
