@@ -12,15 +12,15 @@ public class ScrollAndEffectTests
 
     // The lowest row sits rowsOnScreen - k rows down (k 2, or 3 on a notched screen) unless the board reaches further.
     [Theory]
-    [InlineData(0, false, 15)]
-    [InlineData(0, true, 14)]
+    [InlineData(0, false, 12)]
+    [InlineData(0, true, 11)]
     [InlineData(14, false, 15)]
     [InlineData(20, false, 21)]
     [InlineData(20, true, 21)]
     public void CheckToMoveDownAimsTheCameraAtTheLowestRowAfterHalfASecond(int lowestRow, bool notched, int target)
     {
         using var h = new BoardHarness((0, 4, R), (lowestRow, 5, B));
-        Assert.Equal(17, h.Controller.rowsOnScreen);
+        Assert.Equal(14, h.Controller.rowsOnScreen);
         h.Controller.HasShortSafeArea = notched;
         Transform camera = h.Board.Camera.Transform;
         float start = camera.LocalPosition.Y;
@@ -51,7 +51,7 @@ public class ScrollAndEffectTests
 
     // A new lowest row shows one row below rowsOnScreen, or below the board when it is deeper than the screen.
     [Theory]
-    [InlineData(3, 17)]
+    [InlineData(3, 14)]
     [InlineData(19, 19)]
     public void MoveUpShowsTheNewLowestRowAndReportsWhenNoEffectsPlay(int lowestRow, int shownRow)
     {
