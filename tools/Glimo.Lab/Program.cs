@@ -1,73 +1,74 @@
-using System.Globalization;
+using Glimo.Board.Levels;
+using Glimo.Engine.Content;
 using Glimo.Play.Bot;
+using Glimo.Play.Level;
 
 namespace Glimo.Lab;
 
 /// <summary>
-/// The level lab: plays levels headless with the bot. "play --level N --seed S [--runs K]" prints one line per
-/// run (level, seed, result, score, stars, shots used); run k uses seed S + k.
+/// The level lab: plays levels headless with the bot; run k of a level uses seed S + k, so every output is
+/// repeatable. "play" prints one line per run (level, seed, result, score, stars, shots used); "stats" prints one
+/// line per level summing up its runs.
 /// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Glimo.Lab play --level N --seed S [--runs K]";
+    private const string Usage =
+        "usage: Glimo.Lab play --level N [--seed S] [--runs K]\n" +
+        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K]";
 
     private static int Main(string[] args)
     {
-        if (args.Length == 0 || args[0] != "play" || !TryParse(args, out int level, out int seed, out int runs))
+        string command = args.Length > 0 ? args[0] : string.Empty;
+        LabArguments? options = command is "play" or "stats" ? LabArguments.Parse(args, allowAll: command == "stats") : null;
+        if (options is null)
         {
             Console.Error.WriteLine(Usage);
             return 1;
         }
 
+        return command == "play" ? Play(options) : Stats(options);
+    }
+
+    private static int Play(LabArguments options)
+    {
+        int level = options.Levels[0];
         int wins = 0;
-        for (int k = 0; k < runs; k++)
+        for (int k = 0; k < options.Runs; k++)
         {
-            BotRunResult result = BotRun.Play(level, seed + k);
-            wins += result.Result == Play.Level.GameState.Win ? 1 : 0;
+            BotRunResult result = BotRun.Play(level, options.Seed + k);
+            wins += result.Result == GameState.Win ? 1 : 0;
             Console.WriteLine(result.ToString());
         }
 
-        if (runs > 1)
+        if (options.Runs > 1)
         {
-            Console.WriteLine($"level {level}: {wins} of {runs} runs won");
+            Console.WriteLine($"level {level}: {wins} of {options.Runs} runs won");
         }
 
         return 0;
     }
 
-    private static bool TryParse(string[] args, out int level, out int seed, out int runs)
+    private static int Stats(LabArguments options)
     {
-        level = 0;
-        seed = 1;
-        runs = 1;
-        bool hasLevel = false;
-        for (int i = 1; i < args.Length; i++)
+        string levelFolder = Path.Combine(ContentStore.FindDefaultRoot(), "Levels");
+        foreach (int level in options.Levels)
         {
-            string? value = i + 1 < args.Length ? args[i + 1] : null;
-            if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
+            XMLLevel? data = XMLLevel.Load(Path.Combine(levelFolder, $"Level{level}.xml"));
+            if (data is null)
             {
-                return false;
+                Console.Error.WriteLine($"level {level}: no level file");
+                return 1;
             }
 
-            switch (args[i])
+            var stats = new LevelStats(level, data.TotalBalls);
+            for (int k = 0; k < options.Runs; k++)
             {
-                case "--level" when number >= 1:
-                    level = number;
-                    hasLevel = true;
-                    break;
-                case "--seed":
-                    seed = number;
-                    break;
-                case "--runs" when number >= 1:
-                    runs = number;
-                    break;
-                default:
-                    return false;
+                stats.Add(BotRun.Play(level, options.Seed + k));
             }
 
-            i++;
+            Console.WriteLine(stats.ToString());
         }
 
-        return hasLevel;
+        return 0;
     }
 }
