@@ -10,8 +10,9 @@ namespace Glimo.Bench;
 /// </summary>
 internal static class BotBench
 {
-    public static void Run()
+    public static void Run(string[] args)
     {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int asked) && asked > 0 ? asked : 3;
         BotRun.Play(1, 1);
         int shots = 0;
         long frames = 0;
@@ -19,7 +20,7 @@ internal static class BotBench
         int wins = 0;
         int runs = 0;
         var clock = Stopwatch.StartNew();
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < rounds; round++)
         {
             for (int level = 1; level <= 10; level++)
             {
