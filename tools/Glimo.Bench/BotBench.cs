@@ -13,7 +13,12 @@ internal static class BotBench
     public static void Run(string[] args)
     {
         int rounds = args.Length > 0 && int.TryParse(args[0], out int asked) && asked > 0 ? asked : 3;
-        BotRun.Play(1, 1);
+        // Warm up on every level once, so the figures are the steady throughput rather than the JIT's first passes.
+        for (int level = 1; level <= 10; level++)
+        {
+            BotRun.Play(level, 1);
+        }
+
         int shots = 0;
         long frames = 0;
         long turnFrames = 0;
