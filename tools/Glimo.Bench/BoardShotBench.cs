@@ -25,6 +25,7 @@ internal static class BoardShotBench
     {
         SteadyState();
         ShotResolution();
+        PlayIdleBench.Run();
     }
 
     private static void SteadyState()

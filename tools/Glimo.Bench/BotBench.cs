@@ -10,16 +10,22 @@ namespace Glimo.Bench;
 /// </summary>
 internal static class BotBench
 {
-    public static void Run()
+    public static void Run(string[] args)
     {
-        BotRun.Play(1, 1);
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int asked) && asked > 0 ? asked : 3;
+        // Warm up on every level once, so the figures are the steady throughput rather than the JIT's first passes.
+        for (int level = 1; level <= 10; level++)
+        {
+            BotRun.Play(level, 1);
+        }
+
         int shots = 0;
         long frames = 0;
         long turnFrames = 0;
         int wins = 0;
         int runs = 0;
         var clock = Stopwatch.StartNew();
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < rounds; round++)
         {
             for (int level = 1; level <= 10; level++)
             {

@@ -46,7 +46,7 @@ internal static class EngineBench
         Console.WriteLine($"engine.tweens: {world.Tweens.ActiveCount} count");
         Console.WriteLine($"engine.colliders: {Colliders} count");
         Console.WriteLine($"engine.frame: {clock.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames:F2} us");
-        Console.WriteLine($"engine.frame_alloc: {bytes / (double)MeasuredFrames:F1} bytes");
+        Console.WriteLine($"engine.frame_alloc: {bytes / (double)MeasuredFrames:F2} bytes ({bytes} in {MeasuredFrames} frames)");
         Console.WriteLine($"engine.gen0_collections: {GC.CollectionCount(0) - gcBefore} count");
         MeasurePoolCycle(world, scene);
         PhysicsBench.Run();

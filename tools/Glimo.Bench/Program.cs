@@ -3,24 +3,24 @@ namespace Glimo.Bench;
 /// <summary>Runs one benchmark suite by name; each suite prints "name: value unit" lines.</summary>
 internal static class Program
 {
-    private static readonly Dictionary<string, Action> Suites = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, Action<string[]>> Suites = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["board"] = BoardBench.Run,
-        ["board-shot"] = BoardShotBench.Run,
-        ["engine"] = EngineBench.Run,
-        ["physics"] = PhysicsBench.Run,
+        ["board"] = _ => BoardBench.Run(),
+        ["board-shot"] = _ => BoardShotBench.Run(),
+        ["engine"] = _ => EngineBench.Run(),
+        ["physics"] = _ => PhysicsBench.Run(),
         ["bot"] = BotBench.Run,
     };
 
     private static int Main(string[] args)
     {
-        if (args.Length == 0 || !Suites.TryGetValue(args[0], out Action? suite))
+        if (args.Length == 0 || !Suites.TryGetValue(args[0], out Action<string[]>? suite))
         {
-            Console.WriteLine("usage: Glimo.Bench <suite>   suites: " + string.Join(", ", Suites.Keys));
+            Console.WriteLine("usage: Glimo.Bench <suite> [bot: rounds]   suites: " + string.Join(", ", Suites.Keys));
             return 1;
         }
 
-        suite();
+        suite(args[1..]);
         return 0;
     }
 }

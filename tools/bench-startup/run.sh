@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Start-up benchmark: time to the first drawn frame and peak memory (maximum resident set size) of Glimo beside a
-# blank MonoGame window built the same way (Release, DesktopGL). Each runs RUNS times, alternating, for 120 frames;
+# blank MonoGame window built the same way (Release, DesktopGL, published for linux-x64 with ReadyToRun code, as the
+# game ships: the first frame then runs precompiled code instead of waiting for the JIT). Each runs RUNS times, alternating, for 120 frames;
 # the medians are compared. Uses its own Xvfb display when DISPLAY is unset.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -8,10 +9,15 @@ RUNS="${RUNS:-5}"
 export LIBGL_ALWAYS_SOFTWARE="${LIBGL_ALWAYS_SOFTWARE:-1}"
 
 command -v /usr/bin/time >/dev/null || { echo "needs /usr/bin/time (apt-get install time)" >&2; exit 1; }
-dotnet build src/Glimo.Desktop -c Release -nologo -clp:ErrorsOnly >/dev/null
-dotnet build tools/bench-startup/BlankGame -c Release -nologo -clp:ErrorsOnly >/dev/null
-glimo=src/Glimo.Desktop/bin/Release/net10.0/Glimo.Desktop
-blank=tools/bench-startup/BlankGame/bin/Release/net10.0/BlankGame
+out=$(mktemp -d)
+publish() { # project folder -> published into $out/folder
+  dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true \
+    -o "$out/$(basename "$1")" -nologo -clp:ErrorsOnly >/dev/null
+}
+publish src/Glimo.Desktop
+publish tools/bench-startup/BlankGame
+glimo=$out/Glimo.Desktop/Glimo.Desktop
+blank=$out/BlankGame/BlankGame
 
 xvfb_pid=""
 if [ -z "${DISPLAY:-}" ]; then
@@ -25,7 +31,7 @@ if [ -z "${DISPLAY:-}" ]; then
   done
 fi
 work=$(mktemp -d)
-cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$work"; }
+cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$work" "$out"; }
 trap cleanup EXIT
 
 measure() { # name command... -> appends "ms kb" to $work/name

@@ -9,6 +9,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly GameTime time;
     private readonly Func<string, float?> durationOf;
     private readonly Dictionary<int, Voice> voices = [];
+
+    // A clip's length is read once: reading a file header per play is the slowest thing a headless frame would do.
+    private readonly Dictionary<string, float?> durations = new(StringComparer.Ordinal);
     private readonly List<int> finished = [];
     private int nextVoice = 1;
 
@@ -25,7 +28,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public int Play(string clip, float volume, float pitch, bool loop)
     {
-        float? duration = durationOf(clip);
+        if (!durations.TryGetValue(clip, out float? duration))
+        {
+            duration = durationOf(clip);
+            durations[clip] = duration;
+        }
+
         Played.Add(new PlayedClip(clip, volume, pitch, loop, time.FrameCount));
         if (duration is null)
         {

@@ -81,6 +81,9 @@ public abstract class Collider2D : Component
 
     internal GridRange GridCells { get; set; }
 
+    /// <summary>The first of the grid's filing nodes for this collider (chained through the grid), or -1.</summary>
+    internal int GridFirstNode { get; set; } = -1;
+
     internal bool GridStale { get; set; } = true;
 
     internal Vector2 WorldCenter { get; set; }

@@ -138,6 +138,7 @@ public sealed class PhysicsWorld
         collider.RegistryIndex = colliders.Count;
         collider.GridStale = true;
         colliders.Add(collider);
+        Grid.Reserve(colliders.Count);
         boundsDirty = true;
     }
 

@@ -48,7 +48,11 @@ internal sealed class ShapeQueries
         SpatialGrid grid = physics.Grid;
         int reach = 1 + (int)(radius / grid.CellSize);
         WalkCells(grid, origin + (dir * t0), origin + (dir * t1), dir, t1 - t0, reach, stamp);
-        AddUnseen(grid.Oversized, stamp);
+        List<Collider2D> oversized = grid.Oversized;
+        for (int i = 0; i < oversized.Count; i++)
+        {
+            AddUnseen(oversized[i], stamp);
+        }
 
         for (int i = 0; i < candidates.Count; i++)
         {
@@ -155,10 +159,9 @@ internal sealed class ShapeQueries
             {
                 for (int x = cx - reach; x <= cx + reach; x++)
                 {
-                    List<Collider2D>? bucket = grid.Bucket(x, y);
-                    if (bucket is not null)
+                    for (int node = grid.FirstNode(x, y); node >= 0; node = grid.NextNode(node))
                     {
-                        AddUnseen(bucket, stamp);
+                        AddUnseen(grid.ColliderAt(node), stamp);
                     }
                 }
             }
@@ -181,16 +184,12 @@ internal sealed class ShapeQueries
         }
     }
 
-    private void AddUnseen(List<Collider2D> bucket, int stamp)
+    private void AddUnseen(Collider2D c, int stamp)
     {
-        for (int i = 0; i < bucket.Count; i++)
+        if (c.QueryStamp != stamp)
         {
-            Collider2D c = bucket[i];
-            if (c.QueryStamp != stamp)
-            {
-                c.QueryStamp = stamp;
-                candidates.Add(c);
-            }
+            c.QueryStamp = stamp;
+            candidates.Add(c);
         }
     }
 

@@ -1,16 +1,10 @@
 using System.Numerics;
-using Glimo.Board.Kinds;
 
 namespace Glimo.Board.Grid;
 
-/// <summary>Area and colour-cluster queries; the order of their results is the order bubbles burst in.</summary>
+/// <summary>Area queries; the order of their results is the order bubbles burst in.</summary>
 public sealed partial class BubbleMatrix<TBubble>
 {
-    // Scratch for the cluster search: one six-slot buffer per recursion depth and a pool of
-    // result lists, so a search allocates only its final list once the matrix is warm.
-    private readonly List<TBubble?[]> keptByDepth = [];
-    private readonly Stack<List<TBubble>> spareLists = new();
-
     /// <summary>
     /// Every bubble within hexagonal distance <paramref name="neighborRange"/> of the cell, the
     /// centre excluded: range 1 in pattern order; larger ranges own row first, then the rows above
@@ -52,21 +46,6 @@ public sealed partial class BubbleMatrix<TBubble>
         return result;
     }
 
-    /// <summary>
-    /// The bubble and every bubble connected to it through bubbles of its colour; rainbow bubbles
-    /// join any cluster they touch. Ordered by grid distance when the start bubble hangs.
-    /// </summary>
-    public List<TBubble> GetColorCluster(TBubble bubble)
-    {
-        BubbleColor color = bubble.GetColor(BubbleColor.None);
-        List<TBubble> visited = TakeList();
-        List<TBubble> cluster = ColorClusterRecursive(bubble, visited, color, 0);
-        List<TBubble> result = cluster.Distinct();
-        GiveBack(cluster);
-        GiveBack(visited);
-        return result;
-    }
-
     private void AddRowsAway(List<TBubble> result, int x, int start, int n, int step, int patternIndex)
     {
         int row = x;
@@ -81,55 +60,5 @@ public sealed partial class BubbleMatrix<TBubble>
                 result.AddNotNull(GetBubble(row, c));
             }
         }
-    }
-
-    private List<TBubble> ColorClusterRecursive(TBubble bubble, List<TBubble> visited, BubbleColor color, int depth)
-    {
-        TBubble?[] kept = KeptBuffer(depth);
-        TBubble?[] neighbors = GetNeighborsSelective(bubble.GetMatrixPos());
-        for (int i = 0; i < 6; i++)
-        {
-            TBubble? neighbor = neighbors[i];
-            bool joins = neighbor is not null
-                && (neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow)
-                && !visited.ContainsCell(neighbor);
-            kept[i] = joins ? neighbor : null;
-        }
-
-        visited.Add(bubble);
-        List<TBubble> result = TakeList();
-        result.Add(bubble);
-        for (int i = 0; i < 6; i++)
-        {
-            TBubble? neighbor = kept[i];
-            if (neighbor is null || ListExtension.SameCell(neighbor, bubble))
-            {
-                continue;
-            }
-
-            List<TBubble> branch = ColorClusterRecursive(neighbor, visited, color, depth + 1);
-            result.AddRangeExclusive(branch);
-            GiveBack(branch);
-        }
-
-        return BubbleMatrix.SortedByDistance(bubble, result);
-    }
-
-    private TBubble?[] KeptBuffer(int depth)
-    {
-        while (keptByDepth.Count <= depth)
-        {
-            keptByDepth.Add(new TBubble?[6]);
-        }
-
-        return keptByDepth[depth];
-    }
-
-    private List<TBubble> TakeList() => spareLists.Count > 0 ? spareLists.Pop() : [];
-
-    private void GiveBack(List<TBubble> list)
-    {
-        list.Clear();
-        spareLists.Push(list);
     }
 }

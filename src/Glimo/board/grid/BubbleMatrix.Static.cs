@@ -17,9 +17,7 @@ public static class BubbleMatrix
     /// <summary>Grid distance on indices: |Δrow| + |Δcolumn|, each truncated first.</summary>
     public static int Distance(IMatrixBubble a, IMatrixBubble b)
     {
-        Vector2 pa = a.GetMatrixPos();
-        Vector2 pb = b.GetMatrixPos();
-        return Math.Abs((int)(pa.X - pb.X)) + Math.Abs((int)(pa.Y - pb.Y));
+        return Distance(a.GetMatrixPos(), b.GetMatrixPos());
     }
 
     /// <summary>
@@ -35,22 +33,53 @@ public static class BubbleMatrix
             return list;
         }
 
-        // A stable counting sort by distance: the same order as repeated adjacent swaps of
-        // strictly nearer elements, in linear time. Buffers come from the shared pool.
+        // Buffers come from the shared pool.
         int count = list.Count;
         int[] distances = ArrayPool<int>.Shared.Rent(count);
         TBubble[] items = ArrayPool<TBubble>.Shared.Rent(count);
+        int[] starts = ArrayPool<int>.Shared.Rent(MaxDistance(baseBubble, list) + 2);
+        SortByDistance(baseBubble, list, distances, items, starts);
+        Array.Clear(items, 0, count);
+        ArrayPool<TBubble>.Shared.Return(items);
+        ArrayPool<int>.Shared.Return(distances);
+        ArrayPool<int>.Shared.Return(starts);
+        return list;
+    }
+
+    /// <summary>The largest <see cref="Distance"/> from the base bubble to a bubble of the list (0 for an empty list).</summary>
+    internal static int MaxDistance<TBubble>(TBubble baseBubble, List<TBubble> list)
+        where TBubble : class, IMatrixBubble
+    {
+        Vector2 pb = baseBubble.GetMatrixPos();
+        int max = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            max = Math.Max(max, Distance(list[i].GetMatrixPos(), pb));
+        }
+
+        return max;
+    }
+
+    /// <summary>
+    /// A stable counting sort by distance: the same order as repeated adjacent swaps of strictly nearer elements, in
+    /// linear time. The buffers hold at least the list's count, and <paramref name="starts"/> the largest distance + 2.
+    /// </summary>
+    internal static void SortByDistance<TBubble>(TBubble baseBubble, List<TBubble> list, Span<int> distances, Span<TBubble> items, Span<int> starts)
+        where TBubble : class, IMatrixBubble
+    {
+        int count = list.Count;
+        Vector2 pb = baseBubble.GetMatrixPos();
         int maxDistance = 0;
         for (int i = 0; i < count; i++)
         {
-            int distance = Distance(list[i], baseBubble);
+            TBubble item = list[i];
+            int distance = Distance(item.GetMatrixPos(), pb);
             distances[i] = distance;
-            items[i] = list[i];
+            items[i] = item;
             maxDistance = Math.Max(maxDistance, distance);
         }
 
-        int[] starts = ArrayPool<int>.Shared.Rent(maxDistance + 2);
-        Array.Clear(starts, 0, maxDistance + 2);
+        starts[..(maxDistance + 2)].Clear();
         for (int i = 0; i < count; i++)
         {
             starts[distances[i] + 1]++;
@@ -65,11 +94,7 @@ public static class BubbleMatrix
         {
             list[starts[distances[i]]++] = items[i];
         }
-
-        Array.Clear(items, 0, count);
-        ArrayPool<TBubble>.Shared.Return(items);
-        ArrayPool<int>.Shared.Return(distances);
-        ArrayPool<int>.Shared.Return(starts);
-        return list;
     }
+
+    private static int Distance(Vector2 pa, Vector2 pb) => Math.Abs((int)(pa.X - pb.X)) + Math.Abs((int)(pa.Y - pb.Y));
 }
