@@ -65,7 +65,7 @@ internal sealed class GlimoGame : Game
 
         // The scene is built before the window opens, so its textures decode while the window and device come up.
         world.Screen.SetWindowSize(options.Width, options.Height);
-        GameStartup.Start(world, new StartupOptions { Level = options.Level, Autoplay = options.Autoplay, HudPreview = options.HudPreview });
+        GameStartup.Start(world, new StartupOptions { Level = options.Level, LevelFile = options.LevelFile, Autoplay = options.Autoplay, HudPreview = options.HudPreview });
         textures = new TextureCache(world.Textures, world.Log);
         PrefetchVisibleTextures();
     }

@@ -6,13 +6,16 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--autoplay] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
     public int? Seed { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>A level document played as level <see cref="Level"/> (1 unless given) instead of the shipped one.</summary>
+    public string? LevelFile { get; private set; }
 
     /// <summary>The bot plays the level in the window; the mouse and keyboard are not read.</summary>
     public bool Autoplay { get; private set; }
@@ -58,6 +61,14 @@ internal sealed class LaunchOptions
                 case "--level":
                     options.Level = Number(Next(), name, 1, ref error);
                     break;
+                case "--level-file":
+                    options.LevelFile = Next();
+                    if (string.IsNullOrWhiteSpace(options.LevelFile))
+                    {
+                        error = "--level-file needs a file";
+                    }
+
+                    break;
                 case "--autoplay":
                     options.Autoplay = true;
                     break;
@@ -96,6 +107,13 @@ internal sealed class LaunchOptions
             {
                 return null;
             }
+        }
+
+        if (options.LevelFile is not null)
+        {
+            // The number decides the tutorial colours, the labels and the progress record of the played file.
+            options.Level ??= 1;
+            options.LevelFile = Path.GetFullPath(options.LevelFile);
         }
 
         return options;

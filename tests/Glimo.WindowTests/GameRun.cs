@@ -81,6 +81,12 @@ public sealed class GameRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// The two-group fixture level: a red group of six at the left (lowest at cell 2-3) and a blue one at the
+    /// right (lowest at 2-7). Played as level 1, whose tutorial colours give a red shot and then a blue one.
+    /// </summary>
+    public static string TwoGroupsLevel => $"--level 1 --level-file \"{Path.Combine(AppContext.BaseDirectory, "Fixtures", "TwoGroups.xml")}\"";
+
     public static string WriteScript(string folder, string text)
     {
         string path = Path.Combine(folder, "input.txt");

@@ -2,14 +2,14 @@ using System.Diagnostics;
 
 namespace Glimo.WindowTests;
 
-/// <summary>Level 1 played in the window with the real mouse, checked on screen captures.</summary>
+/// <summary>The two-group fixture level played in the window with the real mouse, checked on screen captures.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class PlayedLevelTests(VirtualDisplay display)
 {
     [Fact]
     public void AimingShowsTheGuideLineAndTwoShotsWinTheLevelWhichPlaysAgain()
     {
-        using var run = new GameRun(display, "--level 1 --quit-after 3000");
+        using var run = new GameRun(display, GameRun.TwoGroupsLevel + " --quit-after 3000");
         (_, int left, int top, _, _) = XInput.FindGameWindow(display);
         WaitForLog(run, "Game start: level 1");
         Thread.Sleep(3000); // the camera's opening move

@@ -41,9 +41,9 @@ public sealed partial class SoundTests(VirtualDisplay display)
     }
 
     /// <summary>
-    /// Level 1 with one shot into the red group, recorded with the effects and the music switched on or off in the
-    /// settings before the start. Effects alone: nothing until the shot, then the shot and, after a short quiet,
-    /// the pops. Music: heard from the level's start. Both off: silence, though the shot still popped the group.
+    /// The two-group fixture level with one shot into the red group, recorded with the effects and the music
+    /// switched on or off in the settings before the start. Effects alone: nothing until the shot, then the shot
+    /// and, after a short quiet, the pops. Music: heard from the level's start. Both off: silence, though the shot still popped the group.
     /// </summary>
     [Theory]
     [InlineData(true, false)]
@@ -60,7 +60,7 @@ public sealed partial class SoundTests(VirtualDisplay display)
         string script = GameRun.WriteScript(folder, $"200 move {redX} {redY + 12}\n201 down\n206 move {redX + 1} {redY + 12}\n214 up\n");
         string settings = "{\"SoundOn\":{\"int\":" + (soundOn ? "1" : "0") + "},\"MusicOn\":{\"int\":" + (musicOn ? "1" : "0") + "}}";
 
-        using (var run = new GameRun(display, $"--level 1 --script {script} --screenshot-after 320 shot.png --quit-after 330", new Dictionary<string, string> { ["ALSOFT_CONF"] = config }, settings))
+        using (var run = new GameRun(display, $"{GameRun.TwoGroupsLevel} --script {script} --screenshot-after 320 shot.png --quit-after 330", new Dictionary<string, string> { ["ALSOFT_CONF"] = config }, settings))
         {
             Assert.Equal(0, run.WaitForExit());
             Assert.DoesNotContain("Sound is off", run.Output, StringComparison.Ordinal);

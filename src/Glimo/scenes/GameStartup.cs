@@ -13,14 +13,14 @@ public static class GameStartup
         SoundPrefab.Build(world);
         if (options.Level is { } level)
         {
-            world.Log.Info($"Start in level {level} requested");
+            world.Log.Info($"Start in level {level} requested" + (options.LevelFile is null ? string.Empty : " from " + options.LevelFile));
             world.Settings.SetInt("StartLevel", level);
-            if (options.HudPreview && Game.HudPreview.Build(world, level))
+            if (options.HudPreview && Game.HudPreview.Build(world, level, options.LevelFile))
             {
                 return;
             }
 
-            Game.PlaySceneParts parts = Game.PlayScene.Build(world, level);
+            Game.PlaySceneParts parts = Game.PlayScene.Build(world, level, options.LevelFile);
             if (options.Autoplay)
             {
                 // Held longer than headless, so that a watcher sees each aim.

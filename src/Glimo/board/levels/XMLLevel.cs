@@ -50,13 +50,29 @@ public sealed class XMLLevel
         {
             text = File.ReadAllText(path, Encoding.UTF8);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             logError?.Invoke($"File {path} could not be read: {e.Message}");
             return null;
         }
 
         return XMLLevelReader.Read(text, path, logError);
+    }
+
+    /// <summary>
+    /// Reads a level file someone named (a development option): as <see cref="Load"/>, but a missing file is
+    /// reported too, since it is a mistake and not an empty slot.
+    /// </summary>
+    public static XMLLevel? LoadNamedFile(string path, Action<string> logError)
+    {
+        ArgumentNullException.ThrowIfNull(logError);
+        if (!File.Exists(path))
+        {
+            logError($"Level file {path} not found");
+            return null;
+        }
+
+        return Load(path, logError);
     }
 
     /// <summary>

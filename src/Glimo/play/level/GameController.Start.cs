@@ -66,9 +66,15 @@ public sealed partial class GameController
         bestScore = best is not null && Level <= best.Length ? best[Level - 1] : 0;
     }
 
-    // The catalogue when it has the level already (it reads one per frame), else the level's own resource.
+    // A named level file when there is one; else the catalogue when it has the level already (it reads one per
+    // frame), else the level's own resource.
     private XMLLevel? ReadLevel(int level)
     {
+        if (levelFile is not null)
+        {
+            return XMLLevel.LoadNamedFile(levelFile, World.Log.Error);
+        }
+
         LevelDataController? catalogue = LevelDataController.Instance;
         XMLLevel? known = catalogue is { IsDestroyed: false } && catalogue.World == World ? catalogue.GetLevelData(level) : null;
         return known ?? XMLLevel.LoadFromResources(World.Content, World.Log, XMLLevel.ResourceName(level));

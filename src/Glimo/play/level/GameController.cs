@@ -59,6 +59,9 @@ public sealed partial class GameController : Component, IMessageHandle, IBoardLi
     /// <summary>The mouse of a CatchMouse level, when the scene has one.</summary>
     public MouseTarget? mouse;
 
+    /// <summary>A level document played instead of the level's own (development, tests); null for the shipped level.</summary>
+    public string? levelFile;
+
     private XMLLevel? levelData;
     private bool levelStarted;
 

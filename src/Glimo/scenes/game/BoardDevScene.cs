@@ -11,10 +11,13 @@ namespace Glimo.Scenes.Game;
 /// </summary>
 public static class BoardDevScene
 {
-    public static GameBoard? Build(World world, int level)
+    /// <param name="levelFile">A level document to play instead of the level's own; null for the shipped one.</param>
+    public static GameBoard? Build(World world, int level, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        XMLLevel? data = XMLLevel.LoadFromResources(world.Content, world.Log, XMLLevel.ResourceName(level));
+        XMLLevel? data = levelFile is null
+            ? XMLLevel.LoadFromResources(world.Content, world.Log, XMLLevel.ResourceName(level))
+            : XMLLevel.LoadNamedFile(levelFile, world.Log.Error);
         if (data is null)
         {
             world.Log.Error("Level " + level + " could not be read; the board dev scene is not built");

@@ -9,10 +9,11 @@ namespace Glimo.Scenes.Game;
 /// </summary>
 public static class HudPreview
 {
-    public static bool Build(World world, int level)
+    /// <param name="levelFile">A level document to show instead of the level's own; null for the shipped one.</param>
+    public static bool Build(World world, int level, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GameBoard? board = BoardDevScene.Build(world, level);
+        GameBoard? board = BoardDevScene.Build(world, level, levelFile);
         if (board is null)
         {
             return false;

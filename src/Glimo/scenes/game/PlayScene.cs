@@ -16,7 +16,11 @@ namespace Glimo.Scenes.Game;
 /// </summary>
 public static class PlayScene
 {
-    public static PlaySceneParts Build(World world, int level)
+    /// <param name="levelFile">
+    /// A level document to play as level <paramref name="level"/> instead of its own (development, tests); read
+    /// again on every restart, so an edited file shows on the next try. Null plays the shipped level.
+    /// </param>
+    public static PlaySceneParts Build(World world, int level, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         Global.Level = level;
@@ -30,6 +34,7 @@ public static class PlayScene
         SceneObject levelObject = board.Scene.CreateObject("GameController");
         levelObject.SetActive(false);
         GameController controller = levelObject.AddComponent<GameController>();
+        controller.levelFile = levelFile;
         controller.board = new BoardControllerLevelBoard(board.Controller);
         controller.shooter = shooter;
         controller.hud = hud;
@@ -39,7 +44,7 @@ public static class PlayScene
         levelObject.AddComponent<LevelOpener>();
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level));
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile));
         return new PlaySceneParts(board, shooter, controller);
     }
 
@@ -47,7 +52,7 @@ public static class PlayScene
     /// Plays the level again. The old scene's objects go at the end of this frame; the new scene is built on the
     /// next one, so that no singleton of the old scene is still alive when the new one wakes.
     /// </summary>
-    public static void Restart(World world, Scene scene, int level)
+    public static void Restart(World world, Scene scene, int level, string? levelFile = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(scene);
@@ -59,7 +64,7 @@ public static class PlayScene
         world.Log.Info("Level " + level + " restarted");
         scene.Unload();
         SceneObject reloader = world.Persistent.CreateObject("LevelReloader");
-        reloader.AddComponent<LevelReloader>().Configure(level);
+        reloader.AddComponent<LevelReloader>().Configure(level, levelFile);
     }
 
     /// <summary>Announces the finished "scene switch" on the frame after the build, once the level has read its record.</summary>
@@ -78,15 +83,20 @@ public static class PlayScene
     private sealed class LevelReloader : Component
     {
         private int level;
+        private string? levelFile;
 
-        public void Configure(int levelNumber) => level = levelNumber;
+        public void Configure(int levelNumber, string? file)
+        {
+            level = levelNumber;
+            levelFile = file;
+        }
 
         protected override void Start() => StartRoutine(Reload());
 
         private IEnumerator Reload()
         {
             yield return null;
-            Build(World, level);
+            Build(World, level, levelFile);
             SceneObject.Destroy();
         }
     }
