@@ -30,6 +30,51 @@ public sealed class FloatingAndComboTests
         Assert.Null(Spawned(f));
     }
 
+    // A ripple of pops one bubble apart, 0.02 s after each other: no two labels cover each other and together
+    // they still show every point; a pop far away keeps its own label.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NeighbouringScoresJoinRatherThanPrintOverEachOther(bool twoRows)
+    {
+        using var f = new HudFixture();
+        float step = f.Board.Controller.cellSize * f.Board.Root.LossyScale.X;
+        int pops = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            f.Ui.ShowScoreText(new Vector2(-0.4f + (i * step), 0.1f), 100, 0.02f * i);
+            pops++;
+            if (twoRows)
+            {
+                f.Ui.ShowScoreText(new Vector2(-0.4f + ((i + 0.5f) * step), 0.1f - (0.95f * step)), 100, 0.02f * i);
+                pops++;
+            }
+        }
+
+        f.Ui.ShowScoreText(new Vector2(0.45f, -0.6f), 100, 0f);
+        f.StepSeconds(0.4f + 0.2f);
+
+        var shown = new List<FloatingScore>();
+        f.World.FindObjectsOfType(shown);
+        shown.RemoveAll(s => !f.World.Pool.IsSpawned(s.SceneObject));
+        int total = 0;
+        foreach (FloatingScore a in shown)
+        {
+            total += a.Value;
+            Assert.Equal(a.Value.ToString(System.Globalization.CultureInfo.InvariantCulture), a.Text);
+            foreach (FloatingScore b in shown)
+            {
+                float halfWidths = 0.5f * (FloatingScore.WidthOf(a.Value) + FloatingScore.WidthOf(b.Value));
+                bool overlap = MathF.Abs(a.Transform.Position.X - b.Transform.Position.X) < halfWidths
+                    && MathF.Abs(a.Transform.Position.Y - b.Transform.Position.Y) < FloatingScore.TextHeight;
+                Assert.True(a == b || !overlap, $"{a.Value} at {a.Transform.Position} covers {b.Value} at {b.Transform.Position}");
+            }
+        }
+
+        Assert.Equal((pops + 1) * 100, total);
+        Assert.Contains(shown, s => s.Value == 100 && s.Transform.Position.X > 0.4f);
+    }
+
     [Theory]
     [InlineData(1, false, false)]
     [InlineData(2, false, false)]

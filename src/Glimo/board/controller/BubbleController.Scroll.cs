@@ -22,12 +22,9 @@ public sealed partial class BubbleController
             return;
         }
 
-        int k = HasShortSafeArea ? 3 : 2;
-        int target = matrix.FarthestRow + 1;
-        target = target < rowsOnScreen - k ? rowsOnScreen - k : Math.Min(target, 1000);
         StopCameraTween();
         isMoving = true;
-        float y = cameraDistance - (Pitch * (target + matrix.AnchorRow - initRows));
+        float y = cameraDistance - (Pitch * RestingRowShift());
         cameraTween = sceneCamera.MoveYTo(y, ScrollSpeed)
             .SetSpeedBased()
             .SetDelay(0.5f)
@@ -60,6 +57,17 @@ public sealed partial class BubbleController
                     onMoveFinished?.Invoke();
                 }
             });
+    }
+
+    // Rows the board sits below its own height at rest: its lowest row k rows above the bottom of the screen
+    // (k 2, or 3 when the safe area is short), or lower when the board reaches further. The opening placement
+    // uses it as well, so the first settled shot finds the camera already where this rule wants it.
+    private int RestingRowShift()
+    {
+        int k = HasShortSafeArea ? 3 : 2;
+        int target = Matrix.FarthestRow + 1;
+        target = target < rowsOnScreen - k ? rowsOnScreen - k : Math.Min(target, 1000);
+        return target + Matrix.AnchorRow - initRows;
     }
 
     private void OnScrollDone() => isMoving = false;

@@ -177,16 +177,14 @@ public sealed partial class BubbleController
         }
     }
 
-    // Shifts the board so that its lowest row sits where it should, marks its top and moves the
+    // Shifts the board so that its lowest row sits where the scroll rule keeps it (a short board hangs a row
+    // below the ceiling line rather than jumping there after the first shot), marks its top and moves the
     // top wall and the highlight into it. The top marker is placed from the level's rows, since
     // levels differ in height.
     private void PlaceBoard(Transform field)
     {
         float pitch = Pitch;
-        int farthest = Matrix.FarthestRow;
-        int shift = farthest + 1 < rowsOnScreen
-            ? rowsOnScreen - initRows
-            : farthest + Matrix.AnchorRow - initRows + 1;
+        int shift = RestingRowShift();
         field.LocalPosition = new Vector3(0f, pitch * shift, 0f);
 
         Transform? top = field.ChildCount > 0 ? field.GetChild(0) : null;

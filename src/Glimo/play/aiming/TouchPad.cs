@@ -33,6 +33,7 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
 
     private static TouchPad? instance;
     private readonly WaitForSecondsRealtime zoneRefresh = new(1f);
+    private Vector3 zoneCameraPosition;
 
     public static TouchPad? Instance => instance is { IsDestroyed: false } live ? live : null;
 
@@ -67,6 +68,7 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
         Vector2 centre = touchCamera.ScreenToWorld(Canvas.CanvasToScreen(rect.Rect.Center, view), viewport);
         var size = new Vector2(1.125f, 2f * rect.Rect.Height / Canvas.ReferenceHeight);
         TouchZone = new Bounds2D(centre - (size * 0.5f), centre + (size * 0.5f));
+        zoneCameraPosition = touchCamera.Transform.Position;
     }
 
     protected override void Awake() => instance = this;
@@ -89,6 +91,13 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
         if (cannon is null || touchCamera is null)
         {
             return;
+        }
+
+        // The zone is a world box: once the camera has scrolled, the box of the last refresh no longer lies
+        // under the pad, and a release on the pad could be refused for up to a second.
+        if (touchCamera.Transform.Position != zoneCameraPosition)
+        {
+            RefreshTouchZone();
         }
 
         float now = Time.TimeSinceStart;

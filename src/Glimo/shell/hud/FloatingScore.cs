@@ -21,6 +21,9 @@ public sealed class FloatingScore : Component, IPoolable
     /// <summary>World units the text rises over its life.</summary>
     public const float Rise = 0.09f;
 
+    /// <summary>Advance of one digit of the score font, as a share of the text height (a little generous).</summary>
+    public const float DigitWidth = 0.62f;
+
     public static readonly Color PopColor = Color.FromHex("#FFE066");
     public static readonly Color DropColor = Color.FromHex("#FFB14E");
     public static readonly Color ShadowColor = Color.FromHex("#7A3B1E");
@@ -34,6 +37,23 @@ public sealed class FloatingScore : Component, IPoolable
     public TextRenderer[] outline = [];
 
     public string Text => label?.Text ?? string.Empty;
+
+    /// <summary>The score shown.</summary>
+    public int Value { get; private set; }
+
+    public bool IsDrop { get; private set; }
+
+    /// <summary>Width of <paramref name="value"/> written out, in world units.</summary>
+    public static float WidthOf(int value)
+    {
+        int digits = 1;
+        for (int rest = Math.Abs(value); rest >= 10; rest /= 10)
+        {
+            digits++;
+        }
+
+        return digits * TextHeight * DigitWidth;
+    }
 
     /// <summary>Builds the template: the digits over dark copies around them.</summary>
     public static Prefab CreatePrefab() => new("FloatingScore", static (scene, parent) =>
@@ -60,6 +80,8 @@ public sealed class FloatingScore : Component, IPoolable
             return;
         }
 
+        Value = value;
+        IsDrop = isDrop;
         string text = value.ToString(CultureInfo.InvariantCulture);
         Transform.LocalScale = Vector3.One;
         float scale = MathF.Abs(Transform.LossyScale.Y);
@@ -68,6 +90,7 @@ public sealed class FloatingScore : Component, IPoolable
         label.FontSize = size;
         label.Color = isDrop ? DropColor : PopColor;
         label.Transform.LocalPosition = Vector3.Zero;
+        label.Transform.LocalScale = Vector3.One;
         FadeOut(label);
         for (int i = 0; i < outline.Length; i++)
         {
@@ -85,6 +108,27 @@ public sealed class FloatingScore : Component, IPoolable
         Transform.MoveYTo(Transform.LocalPosition.Y + rise, LifeSeconds).SetEase(Ease.OutQuad);
     }
 
+    /// <summary>Takes in the score of a neighbour that would have covered this one, with a little pop.</summary>
+    public void Join(int more)
+    {
+        if (label is null)
+        {
+            return;
+        }
+
+        Value += more;
+        string text = Value.ToString(CultureInfo.InvariantCulture);
+        label.Text = text;
+        for (int i = 0; i < outline.Length; i++)
+        {
+            outline[i].Text = text;
+        }
+
+        World.Tweens.Kill(label.Transform);
+        label.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        label.Transform.ScaleTo(1f, 0.12f).SetEase(Ease.OutQuad);
+    }
+
     public void OnSpawned()
     {
     }
@@ -95,6 +139,7 @@ public sealed class FloatingScore : Component, IPoolable
         if (label is not null)
         {
             World.Tweens.Kill(label);
+            World.Tweens.Kill(label.Transform);
         }
 
         for (int i = 0; i < outline.Length; i++)

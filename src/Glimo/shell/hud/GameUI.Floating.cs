@@ -13,6 +13,8 @@ public sealed partial class GameUI
     /// <summary>Icon pulse when a goal prop arrives: up to this scale and back.</summary>
     public const float TargetPulseScale = 1.1f;
 
+    private readonly FloatingScoreCrowd floatingCrowd = new();
+
     /// <summary>Shows <paramref name="value"/> floating at <paramref name="pos"/> after <paramref name="delay"/> + 0.4 s.</summary>
     public void ShowScoreText(Vector2 pos, int value, float delay) => SpawnScoreText(pos, value, delay + ScoreTextLag);
 
@@ -64,6 +66,8 @@ public sealed partial class GameUI
         World.Tweens.Delay(delay, () => PlaceScoreText(pos, value)).SetTarget(this);
     }
 
+    // A score that would land on a young label of its kind is added to that label, so a ripple of pops reads
+    // "200" "300" instead of digits printed over digits.
     private void PlaceScoreText(Vector2 pos, int value)
     {
         if (scoreTextPrefab is null)
@@ -71,9 +75,22 @@ public sealed partial class GameUI
             return;
         }
 
+        bool isDrop = value == scoreDrop;
+        float now = Time.TimeSinceStart;
+        if (floatingCrowd.Overlapping(pos, value, isDrop, now) is { } neighbour)
+        {
+            neighbour.Join(value);
+            return;
+        }
+
         SceneObject text = World.Pool.Spawn(scoreTextPrefab, new Vector3(pos.X, pos.Y, 0f), ScoreTextParent(value));
         text.Transform.Rotation = 0f;
-        text.GetComponent<FloatingScore>()?.SetUp(value, value == scoreDrop);
+        if (text.GetComponent<FloatingScore>() is { } score)
+        {
+            score.SetUp(value, isDrop);
+            floatingCrowd.Add(score, now);
+        }
+
         World.Pool.Despawn(text, FloatingScore.LifeSeconds);
     }
 }

@@ -37,6 +37,27 @@ public class ScrollAndEffectTests
         Assert.False(h.Controller.isMoving);
     }
 
+    // The board is placed where the scroll rule keeps it, so a shot that leaves the depth alone moves nothing.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(20)]
+    public void TheOpeningPlacementIsWhereTheScrollRuleKeepsTheBoard(int lowestRow)
+    {
+        using var h = new BoardHarness((0, 4, R), (lowestRow, 5, B));
+        Transform camera = h.Board.Camera.Transform;
+        float start = camera.LocalPosition.Y;
+
+        h.Controller.CheckToMoveDown();
+        h.Host.StepSeconds(1.5f);
+
+        Assert.False(h.Controller.isMoving);
+        Assert.Equal(start, camera.LocalPosition.Y, 2);
+    }
+
     [Fact]
     public void CheckToMoveDownStaysPutOnceTheLevelHasEnded()
     {
