@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Play.Shooter;
 using Glimo.Scenes.Game;
@@ -89,6 +90,27 @@ public sealed class ShooterFiringTests
         Assert.True(shooter.IsReadyToShoot);
         Assert.Equal(shooter.ballHolder!.GetChild(0).Position.X, before[1].Transform.Position.X, 4);
         Assert.Equal(shooter.ballHolder.GetChild(0).Position.Y, before[1].Transform.Position.Y, 4);
+    }
+
+    // With two slots only one bubble is left when a shot has gone: it must still travel into the firing slot.
+    [Fact]
+    public void AfterASettledShotTheNextBubbleSitsInTheFiringSlotAndANewOneWaitsBehind()
+    {
+        using var play = new PlayFixture();
+        ShooterController shooter = play.Shooter;
+        BaseBubble next = shooter.ballsInCannon[1];
+        Vector3 firing = shooter.ballHolder!.GetChild(0).Position;
+        Vector3 pivot = shooter.AimPivot;
+        shooter.Shoot(new Vector2(pivot.X + 0.2f, pivot.Y + 0.9f));
+        Assert.True(shooter.IsShotInProgress);
+        Assert.True(play.Host.StepUntil(() => shooter.IsReadyToShoot && !shooter.IsShotInProgress, 60 * 6));
+
+        Assert.Same(next, shooter.ballsInCannon[0]);
+        Assert.Equal(firing.X, next.Transform.Position.X, 4);
+        Assert.Equal(firing.Y, next.Transform.Position.Y, 4);
+        Assert.Equal(ShooterController.SlotScale(0).X, next.Transform.LocalScale.X, 3);
+        Assert.Equal(2, shooter.ballsInCannon.Count);
+        Assert.Equal(shooter.ballHolder.GetChild(1).Position.Y, shooter.ballsInCannon[1].Transform.Position.Y, 4);
     }
 
     [Fact]

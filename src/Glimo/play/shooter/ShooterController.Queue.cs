@@ -103,8 +103,11 @@ public sealed partial class ShooterController
             bubble.ScaleTo(SlotScale(i), RotateSeconds);
         }
 
-        // A lone bubble makes the whole turn, so that it ends where it started: in the firing slot.
-        float step = ballsInCannon.Count == 1 ? 360f : 360f / numCannonBalls;
+        // A lone bubble already in the firing slot (a swap with nothing to swap) makes the whole turn, so that it
+        // ends where it started; after a shot the lone bubble waits in the next slot and travels one slot like any other.
+        bool loneInFiringSlot = ballsInCannon.Count == 1
+            && Vector3.DistanceSquared(ballsInCannon[0].Transform.Position, SlotPosition(0)) < 1e-8f;
+        float step = loneInFiringSlot ? 360f : 360f / numCannonBalls;
         holder.RotateLocalTo(clockwise ? -step : step, RotateSeconds)
             .SetEase(Ease.OutQuad)
             .OnUpdate(HoldBubblesUpright)
