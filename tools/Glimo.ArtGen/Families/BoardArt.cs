@@ -76,19 +76,24 @@ internal static class BoardArt
         }
     }
 
+    // A dark rim round a light core, so the dots read on the pale wallpaper and on the bubbles alike.
     private static void Dot(SKCanvas c, SKColor fill, SKColor outline)
     {
-        c.SoftCircle(12, 13, 9, Palette.Alpha(outline, 0.5f), 2f);
-        c.Circle(12, 12, 8, fill);
-        c.Ring(12, 12, 8, Palette.Alpha(outline, 0.6f), 2f);
+        c.SoftCircle(12, 13, 9.5f, Palette.Alpha(outline, 0.55f), 2f);
+        c.Circle(12, 12, 8.5f, Palette.Alpha(outline, 0.95f));
+        c.Circle(12, 12, 6.2f, fill);
     }
 
+    // The landing cell: a dark rim under white dashes and a warm tint inside, clear on the light backgrounds
+    // while the bubbles round it keep their colours (the ring stays inside the cell).
     private static void HighlightCell(SKCanvas c, float r)
     {
-        c.Circle(0, 0, r * 0.9f, new SKColor(255, 255, 255, 50));
+        c.Circle(0, 0, r * 0.86f, new SKColor(0xFF, 0xD8, 0x70, 70));
+        c.Ring(0, 0, r * 0.86f, new SKColor(0x4A, 0x2C, 0x18, 60), r * 0.3f);
+        c.Ring(0, 0, r * 0.86f, new SKColor(0x5A, 0x36, 0x1E, 215), r * 0.17f);
         using var dash = SKPathEffect.CreateDash(new[] { r * 0.28f, r * 0.16f }, 0);
-        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.09f, Color = new SKColor(255, 255, 255, 235), PathEffect = dash, StrokeCap = SKStrokeCap.Round };
-        c.DrawCircle(0, 0, r * 0.88f, p);
+        using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.09f, Color = new SKColor(255, 255, 255, 250), PathEffect = dash, StrokeCap = SKStrokeCap.Round };
+        c.DrawCircle(0, 0, r * 0.86f, p);
     }
 
     private static void HighlightTarget(SKCanvas c, float r)
