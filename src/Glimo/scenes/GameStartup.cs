@@ -20,13 +20,9 @@ public static class GameStartup
                 return;
             }
 
-            Game.PlaySceneParts parts = Game.PlayScene.Build(world, level, options.LevelFile);
-            if (options.Autoplay)
-            {
-                // Held longer than headless, so that a watcher sees each aim.
-                Play.Bot.BotRun.Attach(parts).holdFrames = 36;
-            }
-
+            // The bot comes back with every "Play again"; held longer than headless, so that a watcher sees each aim.
+            Action<Game.PlaySceneParts>? attachBot = options.Autoplay ? static parts => Play.Bot.BotRun.Attach(parts).holdFrames = 36 : null;
+            Game.PlayScene.Build(world, level, options.LevelFile, attachBot);
             return;
         }
 

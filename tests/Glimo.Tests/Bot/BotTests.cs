@@ -1,5 +1,10 @@
+using Glimo.Engine.Hosting;
 using Glimo.Play.Bot;
+using Glimo.Play.Events;
 using Glimo.Play.Level;
+using Glimo.Play.Shooter;
+using Glimo.Play.States;
+using Glimo.Scenes;
 
 namespace Glimo.Tests.Bot;
 
@@ -24,5 +29,28 @@ public sealed class BotTests
         BotRunResult result = BotRun.Play(level, 3);
         Assert.True(result.Finished, result.ToString());
         Assert.True(result.Score > 0);
+    }
+
+    [Fact]
+    public void WithAutoplayTheBotPlaysTheLevelAgainAfterPlayAgain()
+    {
+        using var host = new HeadlessHost(seed: 4);
+        host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
+        GameStartup.Start(host.World, new StartupOptions { Level = 1, Autoplay = true });
+        host.StepFrames(2);
+        BotPlayer first = host.World.FindObjectOfType<BotPlayer>()!;
+        Assert.NotNull(first);
+
+        Assert.True(host.StepUntil(() => GameController.Instance!.isGameRunning, 60 * 10));
+        GameController.Instance!.EndGame(GameState.Win);
+        host.StepSeconds(0.5f);
+        host.World.FindObjectOfType<ResultBannerState>()!.Restart();
+        host.StepFrames(3);
+
+        BotPlayer? again = host.World.FindObjectOfType<BotPlayer>();
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(again);
+        Assert.Same(ShooterController.Instance, again.shooter);
+        Assert.True(host.StepUntil(() => GameController.Instance is { } level && level.Game.CurrentBallCount < level.Game.TotalBallCount - 3, 60 * 40));
     }
 }

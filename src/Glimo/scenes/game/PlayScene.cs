@@ -20,7 +20,8 @@ public static class PlayScene
     /// A level document to play as level <paramref name="level"/> instead of its own (development, tests); read
     /// again on every restart, so an edited file shows on the next try. Null plays the shipped level.
     /// </param>
-    public static PlaySceneParts Build(World world, int level, string? levelFile = null)
+    /// <param name="onBuilt">Runs on the parts of this build and of every rebuild after a restart (a driver such as the bot attaches itself again).</param>
+    public static PlaySceneParts Build(World world, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         Global.Level = level;
@@ -44,15 +45,17 @@ public static class PlayScene
         levelObject.AddComponent<LevelOpener>();
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile));
-        return new PlaySceneParts(board, shooter, controller);
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile, onBuilt));
+        var parts = new PlaySceneParts(board, shooter, controller);
+        onBuilt?.Invoke(parts);
+        return parts;
     }
 
     /// <summary>
     /// Plays the level again. The old scene's objects go at the end of this frame; the new scene is built on the
     /// next one, so that no singleton of the old scene is still alive when the new one wakes.
     /// </summary>
-    public static void Restart(World world, Scene scene, int level, string? levelFile = null)
+    public static void Restart(World world, Scene scene, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(scene);
@@ -64,7 +67,7 @@ public static class PlayScene
         world.Log.Info("Level " + level + " restarted");
         scene.Unload();
         SceneObject reloader = world.Persistent.CreateObject("LevelReloader");
-        reloader.AddComponent<LevelReloader>().Configure(level, levelFile);
+        reloader.AddComponent<LevelReloader>().Configure(level, levelFile, onBuilt);
     }
 
     /// <summary>Announces the finished "scene switch" on the frame after the build, once the level has read its record.</summary>
@@ -84,11 +87,13 @@ public static class PlayScene
     {
         private int level;
         private string? levelFile;
+        private Action<PlaySceneParts>? onBuilt;
 
-        public void Configure(int levelNumber, string? file)
+        public void Configure(int levelNumber, string? file, Action<PlaySceneParts>? built)
         {
             level = levelNumber;
             levelFile = file;
+            onBuilt = built;
         }
 
         protected override void Start() => StartRoutine(Reload());
@@ -96,7 +101,7 @@ public static class PlayScene
         private IEnumerator Reload()
         {
             yield return null;
-            Build(World, level, levelFile);
+            Build(World, level, levelFile, onBuilt);
             SceneObject.Destroy();
         }
     }
