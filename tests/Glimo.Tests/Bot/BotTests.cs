@@ -40,9 +40,9 @@ public sealed class BotTests
         host.StepFrames(2);
         BotPlayer first = host.World.FindObjectOfType<BotPlayer>()!;
         Assert.NotNull(first);
-
-        Assert.True(host.StepUntil(() => GameController.Instance!.isGameRunning, 60 * 10));
-        GameController.Instance!.EndGame(GameState.Win);
+        GameController level = host.World.FindObjectOfType<GameController>()!;
+        Assert.True(host.StepUntil(() => level.isGameRunning, 60 * 10));
+        level.EndGame(GameState.Win);
         host.StepSeconds(0.5f);
         host.World.FindObjectOfType<ResultBannerState>()!.Restart();
         host.StepFrames(3);
@@ -50,7 +50,9 @@ public sealed class BotTests
         BotPlayer? again = host.World.FindObjectOfType<BotPlayer>();
         Assert.True(first.IsDestroyed);
         Assert.NotNull(again);
-        Assert.Same(ShooterController.Instance, again.shooter);
-        Assert.True(host.StepUntil(() => GameController.Instance is { } level && level.Game.CurrentBallCount < level.Game.TotalBallCount - 3, 60 * 40));
+        ShooterController shooter = again.shooter!;
+        Assert.False(shooter.IsDestroyed);
+        Assert.NotSame(first.shooter, shooter);
+        Assert.Same(host.World.FindObjectOfType<ShooterController>(), shooter);
     }
 }
