@@ -43,9 +43,18 @@ public sealed class PlayedLevelTests(VirtualDisplay display)
         Thread.Sleep(300);
         XInput.Run(display, "mouseup", "1");
         Thread.Sleep(3500);
-        Picture won = Capture(run, "won.png");
-        Assert.Equal("none", won.ColourAt(left + blueX, top + blueY));
+
+        // The banner follows the show of the shots left, whose length grows with their number.
         (int buttonX, int buttonY) = BoardPixels.WorldToWindow(new System.Numerics.Vector2(0f, -0.2f), LevelPixels.Width, LevelPixels.Height);
+        Picture won = Capture(run, "won.png");
+        var clock = Stopwatch.StartNew();
+        while (won.ColourAt(left + buttonX, top + buttonY) != "green" && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(500);
+            won = Capture(run, "won.png");
+        }
+
+        Assert.Equal("none", won.ColourAt(left + blueX, top + blueY));
         Assert.Equal("green", won.ColourAt(left + buttonX, top + buttonY));
 
         MouseTo(left + buttonX, top + buttonY);

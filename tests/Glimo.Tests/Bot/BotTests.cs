@@ -43,7 +43,7 @@ public sealed class BotTests
         GameController level = host.World.FindObjectOfType<GameController>()!;
         Assert.True(host.StepUntil(() => level.isGameRunning, 60 * 10));
         level.EndGame(GameState.Win);
-        host.StepSeconds(0.5f);
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<ResultBannerState>() is not null, 60 * 10));
         host.World.FindObjectOfType<ResultBannerState>()!.Restart();
         host.StepFrames(3);
 

@@ -42,13 +42,14 @@ public sealed class EndOfLevelTests
     }
 
     [Fact]
-    public void ALevelEndsOnceAndAWinScoresTheStockAfterTheEffectsThenUnlocksTheNextLevel()
+    public void ALevelEndsOnceAndAWinSpendsEveryShotLeftAfterTheEffectsThenUnlocksTheNextLevel()
     {
         using var level = new LevelFixture(LevelFixture.MakeLevel(), levelNumber: 3);
         level.StartAndOpen();
         level.Controller.Game.CurrentBallCount = 7;
         level.Shooter.CannonCount = 2;
         level.Board.EffectDuration = 0.5f;
+        level.Board.SpamSeconds = 1f;
         level.Controller.UpdateScore(default, 2000, 0f);
 
         level.Controller.EndGame(GameState.Win);
@@ -56,15 +57,22 @@ public sealed class EndOfLevelTests
         Assert.False(level.Controller.isGameRunning);
         Assert.Equal(GameState.Win, level.Controller.Game.State);
 
+        // The board's effects first, then the shots left (stock and cannon) fly out, then the banner.
         level.Host.StepSeconds(0.55f);
-        Assert.Equal(0, level.Count(OzuMessageType.OnWinGame));
+        Assert.Equal(-1, level.Board.SpamBubbles);
         level.Host.StepSeconds(0.1f);
+        Assert.Equal(9, level.Board.SpamBubbles);
+        Assert.Equal(0, level.Count(OzuMessageType.OnWinGame));
+        level.Host.StepSeconds(1f);
 
         Assert.Equal(1, level.Count(OzuMessageType.OnWinGame));
         Assert.Equal(0, level.Count(OzuMessageType.OnLoseGame));
-        Assert.Equal(2000 + (7 * 1000), level.Controller.GameScore);
+        Assert.Equal(0, level.Controller.Game.CurrentBallCount);
+        Assert.Equal(0, level.Shooter.CannonCount);
+        Assert.Equal(2000 + (9 * 1000), level.Controller.GameScore);
+        Assert.Equal(level.Controller.GameScore, level.Controller.Game.Score);
         Assert.Equal(3, level.Controller.GameRate);
-        Assert.Equal(1, level.Controller.Game.Rate);
+        Assert.Equal(3, level.Controller.Game.Rate);
         Assert.Equal(4, level.Data.Player.CurrentLevel);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Board.Controller;
 using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Board.Levels;
@@ -43,6 +44,28 @@ internal sealed class FakeLevelBoard : ILevelBoard
 
     public void DestroyAllTheRest() => DestroyAllTheRestCalls++;
 
+    /// <summary>Shots the last end effect was asked to fire.</summary>
+    public int SpamBubbles { get; private set; } = -1;
+
+    /// <summary>Seconds the fake end effect reports.</summary>
+    public float SpamSeconds { get; set; }
+
+    /// <summary>The level controller, as the real board's listener; the end effect scores through it.</summary>
+    public IBoardListener? Listener { get; set; }
+
+    // Every shot bursts at once, scoring and leaving the stock as the real effect's bubbles do one by one.
+    public float ShowBubbleSpamEffect(int bubblesLeft)
+    {
+        SpamBubbles = bubblesLeft;
+        for (int i = 0; i < bubblesLeft && Listener is not null; i++)
+        {
+            Listener.UpdateScore(Vector2.Zero, Listener.ScoreRemain, 0f);
+            Listener.UpdateCurrentBall(-1);
+        }
+
+        return SpamSeconds;
+    }
+
     public Vector3 CellToWorld(Vector2 cell) => new(cell.Y * 0.1f, -cell.X * 0.1f, 0f);
 }
 
@@ -64,6 +87,7 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     public void SetUpGame(Game stageData)
     {
         SetUpGameCalls++;
+        Stock = stageData;
         for (int i = 0; i < stageData.StoreBallCount; i++)
         {
             CannonCount++;
@@ -80,6 +104,19 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     public int GetTotalBall() => CannonCount;
 
     public int CancelCalls { get; private set; }
+
+    /// <summary>The level's record the cannon loads from.</summary>
+    public Game? Stock { get; private set; }
+
+    public void EmptyCannonIntoStock()
+    {
+        if (Stock is not null)
+        {
+            Stock.CurrentBallCount += CannonCount;
+        }
+
+        CannonCount = 0;
+    }
 
     public void CancelSpecialBall() => CancelCalls++;
 }

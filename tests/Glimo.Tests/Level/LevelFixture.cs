@@ -46,6 +46,7 @@ internal sealed class LevelFixture : IDisposable
         holder.SetActive(false);
         Controller = holder.AddComponent<GameController>();
         Controller.board = Board;
+        Board.Listener = Controller;
         Controller.shooter = Shooter;
         Controller.hud = Hud;
         Controller.cameraGame = Camera;

@@ -213,11 +213,29 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
             ? Board.GetCellDestination()
             : Board.GetCellDestination(Destination, data.Type);
 
+    // A reused bubble starts at rest: its last life may have ended in a fall (gravity, spin, a falling speed
+    // the body keeps) or while its picture was still being tweened; none of that may carry into the new use.
     public virtual void OnSpawned()
     {
         isKilled = false;
         SpawnSerial++;
         spawnTimestamp = Time.TimeSinceStart;
+        World.Tweens.Kill(Transform);
+        if (Avatar is not null)
+        {
+            World.Tweens.Kill(Avatar);
+            World.Tweens.Kill(Avatar.Transform);
+        }
+
+        velocity = Vector2.Zero;
+        moveToOriginTimer = IdleTimer;
+        if (Rigid2D is not null)
+        {
+            Rigid2D.Velocity = Vector2.Zero;
+            Rigid2D.AngularVelocity = 0f;
+            Rigid2D.GravityScale = 0f;
+            Rigid2D.FreezeRotation = true;
+        }
     }
 
     public virtual void OnDespawned()

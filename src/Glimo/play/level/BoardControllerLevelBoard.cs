@@ -43,6 +43,8 @@ public sealed class BoardControllerLevelBoard(BubbleController board) : ILevelBo
 
     public void DestroyAllTheRest() => board.DestroyAllTheRest();
 
+    public float ShowBubbleSpamEffect(int bubblesLeft) => board.ShowBubbleSpamEffect(bubblesLeft);
+
     public Vector3 CellToWorld(Vector2 cell)
     {
         Vector3 local = BubbleMatrixControllerHelper.CellToLocalPosition(cell, board.Geometry);

@@ -33,7 +33,12 @@ public sealed partial class GameController
     /// </summary>
     public void CheckEndGame(out bool isEnd)
     {
-        if (isGameRunning && IsWinGame())
+        // Already over (the board's last bubble went during the shot): the shot must not reload the cannon.
+        if (!isGameRunning && Game.State != GameState.Playing)
+        {
+            isEnd = true;
+        }
+        else if (isGameRunning && IsWinGame())
         {
             board?.DestroyAllTheRest();
             EndGame(GameState.Win);
@@ -90,6 +95,13 @@ public sealed partial class GameController
 
         if (state == GameState.Win)
         {
+            // The shots left are spent on screen and scored as they burst; the banner waits for the last one.
+            float show = SpendShotsLeft();
+            if (show > 0f)
+            {
+                yield return new WaitForSeconds(show);
+            }
+
             OnLevelWon();
             SwitchPlayState(WinStateName);
             Send(OzuMessageType.OnWinGame);
@@ -101,13 +113,31 @@ public sealed partial class GameController
         }
     }
 
-    private void OnLevelWon()
+    // The combo bonuses, kept off the running score during play, join it on screen first, so that the HUD counts up
+    // to the same final score the banner shows. Then every shot left (stock and cannon) flies out through the board
+    // and scores once; without a board the bonus is scored at once.
+    private float SpendShotsLeft()
     {
-        if (Game.CurrentBallCount > 0)
+        ShowBonusesInScore();
+        shooter?.EmptyCannonIntoStock();
+        int left = Math.Max(Game.CurrentBallCount, 0);
+        if (left == 0)
         {
-            GameScore += Game.CurrentBallCount * Game.ScoreRemain;
+            return 0f;
         }
 
+        if (board is null)
+        {
+            UpdateScore(default, left * Game.ScoreRemain, 0f, showFloating: false);
+            UpdateCurrentBall(-left);
+            return 0f;
+        }
+
+        return board.ShowBubbleSpamEffect(left);
+    }
+
+    private void OnLevelWon()
+    {
         GameRate = StarRating.Rate(GameScore, ratingScores, GameRate);
         DataController? data = DataController.Instance;
         if (data is not null && data.Player.CurrentLevel < Level + 1)

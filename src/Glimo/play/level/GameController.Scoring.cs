@@ -19,7 +19,9 @@ public sealed partial class GameController
     private float lastComboDisplayTime = float.NegativeInfinity;
 
     /// <summary>Adds <paramref name="value"/> to the running score; <paramref name="pos"/> and <paramref name="delay"/> place and time its display.</summary>
-    public void UpdateScore(Vector2 pos, int value, float delay)
+    public void UpdateScore(Vector2 pos, int value, float delay) => UpdateScore(pos, value, delay, showFloating: true);
+
+    private void UpdateScore(Vector2 pos, int value, float delay, bool showFloating)
     {
         int old = Game.Score;
         Game.Score += value;
@@ -30,11 +32,31 @@ public sealed partial class GameController
         GameRate = Math.Max(GameRate, Game.Rate);
         hud?.ShowScore(old, Game.Score, delay);
         hud?.SetScoreBar((float)Game.Score / ratingScores[2], delay);
-        hud?.ShowFloatingScore(pos, value, delay + 0.4f);
+        if (showFloating)
+        {
+            hud?.ShowFloatingScore(pos, value, delay + 0.4f);
+        }
+
         if (value == Game.ScoreExplosion)
         {
             Send(OzuMessageType.OnCombo);
         }
+    }
+
+    // Brings the running score, and the HUD with it, up to the final score, which holds the combo bonuses too.
+    private void ShowBonusesInScore()
+    {
+        if (GameScore <= Game.Score)
+        {
+            return;
+        }
+
+        int old = Game.Score;
+        Game.Score = GameScore;
+        Game.Rate = StarRating.Rate(Game.Score, ratingScores, Game.Rate);
+        GameRate = Math.Max(GameRate, Game.Rate);
+        hud?.ShowScore(old, Game.Score, 0f);
+        hud?.SetScoreBar((float)Game.Score / ratingScores[2], 0f);
     }
 
     /// <summary>Scores removed bubbles: popped ones where they were, fallen ones at the cannon's height, later the higher they fell from.</summary>

@@ -34,6 +34,12 @@ public interface ILevelBoard
     /// <summary>After 0.25 s drops every bubble still hanging, each scoring as a fallen bubble.</summary>
     void DestroyAllTheRest();
 
+    /// <summary>
+    /// At a win: fires one bubble from the cannon for each of <paramref name="bubblesLeft"/> shots left; each bursts,
+    /// scores the level's per-shot bonus and takes one shot off the stock. Returns the seconds the show lasts.
+    /// </summary>
+    float ShowBubbleSpamEffect(int bubblesLeft);
+
     /// <summary>World position of a cell's centre.</summary>
     Vector3 CellToWorld(Vector2 cell);
 }

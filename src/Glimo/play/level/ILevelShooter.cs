@@ -28,6 +28,9 @@ public interface ILevelShooter
     /// <summary>Bubbles in the cannon plus the stock (never below zero): the shots left.</summary>
     int GetTotalBall();
 
+    /// <summary>At a win: the bubbles waiting in the cannon go back into the stock, so that every shot left is spent from there.</summary>
+    void EmptyCannonIntoStock();
+
     /// <summary>Takes a loaded booster bullet back out of the cannon and shows the queue again.</summary>
     void CancelSpecialBall();
 }

@@ -144,7 +144,8 @@ public sealed partial class ShooterController
     /// <summary>After a shot: a new bubble from the stock in the last slot, while the stock lasts.</summary>
     private void SpawnNewBallAtLastPlace()
     {
-        if (stageData is null || stageData.CurrentBallCount <= 0)
+        // A level that ended while the queue turned spends its shots left on its own; the cannon stays empty.
+        if (stageData is null || stageData.CurrentBallCount <= 0 || stageData.State != GameState.Playing)
         {
             return;
         }
@@ -230,6 +231,20 @@ public sealed partial class ShooterController
         }
 
         return ballHolder.GetChild(Math.Clamp(slot, 0, ballHolder.ChildCount - 1)).Position;
+    }
+
+    /// <summary>At a win: the waiting bubbles become stock again and the cannon closes; the label keeps the same total.</summary>
+    public void EmptyCannonIntoStock()
+    {
+        IsReadyToShoot = false;
+        if (stageData is not null)
+        {
+            stageData.CurrentBallCount = Math.Max(stageData.CurrentBallCount, 0) + ballsInCannon.Count;
+        }
+
+        ReturnCannonBubbles();
+        borderTopSpecial?.SetActive(false);
+        UpdateBallCountText();
     }
 
     private void ReturnCannonBubbles()
