@@ -20,7 +20,7 @@ var fontDir = Path.GetFullPath(Path.Combine(outDir, "..", "Fonts"));
 using var fonts = new Fonts(fontDir);
 var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
-SpecialArt.Generate(writer);
+BoardKindArt.Generate(writer);
 TargetArt.Generate(writer);
 BulletArt.Generate(writer);
 EffectArt.Generate(writer);

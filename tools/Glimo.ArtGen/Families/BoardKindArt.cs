@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Glimo.ArtGen.Families;
 
 /// <summary>Board bubbles with a special behaviour: rock, bomb, rocket, slash, glass, fog, ghost, paper plane.</summary>
-internal static class SpecialArt
+internal static class BoardKindArt
 {
     public static void Generate(ArtWriter w)
     {
