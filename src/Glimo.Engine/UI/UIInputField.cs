@@ -48,13 +48,13 @@ public sealed class UIInputField : Component, IPointerClickHandler
     public bool IsFocused => IsActiveAndEnabled && UISystem.Of(World).EventSystem.Focused == this;
 
     /// <summary>Called with the new text after each edit by typing (not when <see cref="Text"/> is set).</summary>
-    public UIEvent<string> OnValueChanged { get; } = new();
+    public SceneEvent<string> OnValueChanged { get; } = new();
 
     /// <summary>Called with the text when Enter is pressed.</summary>
-    public UIEvent<string> OnSubmit { get; } = new();
+    public SceneEvent<string> OnSubmit { get; } = new();
 
     /// <summary>Called with the text when the field loses focus.</summary>
-    public UIEvent<string> OnEndEdit { get; } = new();
+    public SceneEvent<string> OnEndEdit { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {

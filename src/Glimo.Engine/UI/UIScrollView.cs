@@ -47,7 +47,7 @@ public sealed class UIScrollView : Component, IInitializePotentialDragHandler, I
     public bool IsDragging => dragging;
 
     /// <summary>Called with <see cref="NormalizedPosition"/> on every frame the content moved.</summary>
-    public UIEvent<Vector2> OnValueChanged { get; } = new();
+    public SceneEvent<Vector2> OnValueChanged { get; } = new();
 
     public Vector2 NormalizedPosition
     {

@@ -11,7 +11,7 @@ public sealed class UIToggle : UISelectable, IPointerClickHandler
     private UIGraphic? graphic;
     private UIToggleGroup? group;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public SceneEvent<bool> OnValueChanged { get; } = new();
 
     public UIGraphic? Graphic
     {

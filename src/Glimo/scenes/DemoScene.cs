@@ -51,7 +51,7 @@ public static class DemoScene
         image.Slice = new UIInsets(48f, 56f, 48f, 48f);
         UIButton button = rect.Add<UIButton>();
         button.TargetGraphic = image;
-        button.OnClick.AddListener(board.Refill);
+        button.OnClick.Add(board.Refill);
 
         UIText label = UIRect.Create("label", rect.Transform).Stretch(new UIInsets(8f, 10f, 8f, 4f)).Add<UIText>();
         label.Text = "Refill";

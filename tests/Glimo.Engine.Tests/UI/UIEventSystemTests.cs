@@ -29,8 +29,8 @@ public sealed class UIEventSystemTests : IDisposable
         var clicks = new List<string>();
         UIButton a = UIFixture.Button(ui.Canvas.Transform, "A", 100, 100, 200, 100);
         UIButton b = UIFixture.Button(ui.Canvas.Transform, "B", 150, 120, 200, 100);
-        a.OnClick.AddListener(() => clicks.Add("A"));
-        b.OnClick.AddListener(() => clicks.Add("B"));
+        a.OnClick.Add(() => clicks.Add("A"));
+        b.OnClick.Add(() => clicks.Add("B"));
         switch (upper)
         {
             case Upper.NotRaycastTarget:
@@ -62,8 +62,8 @@ public sealed class UIEventSystemTests : IDisposable
         Canvas overlay = Canvas.Create(ui.Scene, "Overlay", sortOrder: 5);
         UIButton low = UIFixture.Button(ui.Canvas.Transform, "Low", 0, 0, 400, 400);
         UIButton high = UIFixture.Button(overlay.Transform, "High", 0, 0, 200, 200);
-        low.OnClick.AddListener(() => clicks.Add("Low"));
-        high.OnClick.AddListener(() => clicks.Add("High"));
+        low.OnClick.Add(() => clicks.Add("Low"));
+        high.OnClick.Add(() => clicks.Add("High"));
         UIText label = UIFixture.Box(high.Transform, "Label", 0, 0, 100, 100).Add<UIText>();
         label.RaycastTarget = true;
         ui.Canvas.SortOrder = 9;
@@ -81,8 +81,8 @@ public sealed class UIEventSystemTests : IDisposable
         var clicks = new List<string>();
         UIButton a = UIFixture.Button(ui.Canvas.Transform, "A", 0, 0, 100, 100);
         UIButton b = UIFixture.Button(ui.Canvas.Transform, "B", 200, 0, 100, 100);
-        a.OnClick.AddListener(() => clicks.Add("A"));
-        b.OnClick.AddListener(() => clicks.Add("B"));
+        a.OnClick.Add(() => clicks.Add("A"));
+        b.OnClick.Add(() => clicks.Add("B"));
 
         ui.Press(50, 50);
         ui.MoveTo(250, 50);
@@ -166,7 +166,7 @@ public sealed class UIEventSystemTests : IDisposable
         UIButton item = UIFixture.Button(content.Transform, "Item", 10, -150, 200, 100);
         item.SceneObject.GetComponent<UIRect>()!.AnchorMin = new Vector2(0, 1);
         item.SceneObject.GetComponent<UIRect>()!.AnchorMax = new Vector2(0, 1);
-        item.OnClick.AddListener(() => clicks++);
+        item.OnClick.Add(() => clicks++);
         view.Inertia = false;
 
         Rect itemRect = item.GetComponent<UIRect>()!.Rect;

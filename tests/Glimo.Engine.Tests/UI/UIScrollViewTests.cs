@@ -79,7 +79,7 @@ public sealed class UIScrollViewTests : IDisposable
         var clicks = 0;
         UIButton below = UIFixture.Button(content.Transform, "Below", 0, 0, 400, 100);
         below.GetComponent<UIRect>()!.AnchorMin = below.GetComponent<UIRect>()!.AnchorMax = Vector2.Zero;
-        below.OnClick.AddListener(() => clicks++);
+        below.OnClick.Add(() => clicks++);
 
         // The content's bottom is at y = 500 - 1000 = -500, far below the viewport (100 to 500).
         Rect rect = below.GetComponent<UIRect>()!.Rect;

@@ -15,7 +15,7 @@ public sealed class UIToggleAndInputTests : IDisposable
     {
         var changes = new List<bool>();
         UIToggle toggle = MakeToggle("Sound", 0, out UIImage check);
-        toggle.OnValueChanged.AddListener(changes.Add);
+        toggle.OnValueChanged.Add(changes.Add);
         Assert.False(check.Enabled);
 
         ui.Click(50, 50);
@@ -58,8 +58,8 @@ public sealed class UIToggleAndInputTests : IDisposable
         field.CharacterLimit = 5;
         var submitted = new List<string>();
         var changes = new List<string>();
-        field.OnSubmit.AddListener(submitted.Add);
-        field.OnValueChanged.AddListener(changes.Add);
+        field.OnSubmit.Add(submitted.Add);
+        field.OnValueChanged.Add(changes.Add);
 
         Type("ignored");
         Assert.Equal(string.Empty, field.Text);
@@ -104,7 +104,7 @@ public sealed class UIToggleAndInputTests : IDisposable
     {
         UIInputField field = MakeField(out _, out _);
         var ended = new List<string>();
-        field.OnEndEdit.AddListener(ended.Add);
+        field.OnEndEdit.Add(ended.Add);
         ui.Click(100, 700);
         Type("ab");
         Assert.Contains(Commands(), c => c.Kind == UIDrawCommandKind.Image && c.Texture is null && c.Rect.Width == field.CaretWidth);

@@ -32,8 +32,8 @@ public sealed class InteractiveUITests
         InteractiveUI widget = button.Add<InteractiveUI>();
         widget.draggableRoot = scroll;
         int pressCount = 0, fingerUps = 0;
-        widget.onPress.AddListener(() => pressCount++);
-        widget.onFingerUp.AddListener(() => fingerUps++);
+        widget.onPress.Add(() => pressCount++);
+        widget.onFingerUp.Add(() => fingerUps++);
         host.StepFrame();
 
         Vector2 start = new(360f, 640f);

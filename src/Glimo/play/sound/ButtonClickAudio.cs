@@ -17,7 +17,7 @@ public sealed class ButtonClickAudio : Component
         if (button is not null)
         {
             onClick = OnClick;
-            button.OnClick.AddListener(onClick);
+            button.OnClick.Add(onClick);
         }
     }
 
@@ -25,7 +25,7 @@ public sealed class ButtonClickAudio : Component
     {
         if (button is not null && onClick is not null)
         {
-            button.OnClick.RemoveListener(onClick);
+            button.OnClick.Remove(onClick);
         }
     }
 

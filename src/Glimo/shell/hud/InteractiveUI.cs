@@ -35,11 +35,11 @@ public sealed class InteractiveUI : Component,
 
     private Vector2 pressPosition;
 
-    public UIEvent onPress { get; } = new();
+    public SceneEvent onPress { get; } = new();
 
-    public UIEvent onFingerDown { get; } = new();
+    public SceneEvent onFingerDown { get; } = new();
 
-    public UIEvent onFingerUp { get; } = new();
+    public SceneEvent onFingerUp { get; } = new();
 
     public bool IsTapped { get; set; }
 

@@ -29,7 +29,7 @@ public class ToggleField : Component, IPointerClickHandler
 
     public bool CanToggle { get; set; } = true;
 
-    public UIEvent OnToggle { get; } = new();
+    public SceneEvent OnToggle { get; } = new();
 
     public void Toggle()
     {
