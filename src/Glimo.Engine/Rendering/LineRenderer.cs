@@ -7,26 +7,11 @@ namespace Glimo.Engine.Rendering;
 /// line every <see cref="Spacing"/> world units, shifted by <see cref="Offset"/> (grow it each frame to make the
 /// dots march); without one, each segment is a solid band.
 /// </summary>
-public sealed class LineRenderer : Renderer
+public sealed class LineRenderer : TexturedRenderer
 {
     private readonly List<Vector2> points = [];
-    private string? sprite;
-    private TextureInfo? texture;
 
     public LineRenderer() => SortingLayer = SortingLayer.Effects;
-
-    public string? Sprite
-    {
-        get => sprite;
-        set
-        {
-            if (!string.Equals(sprite, value, StringComparison.Ordinal))
-            {
-                sprite = value;
-                texture = null;
-            }
-        }
-    }
 
     public float Width { get; set; } = 0.02f;
 
@@ -89,7 +74,7 @@ public sealed class LineRenderer : Renderer
             return;
         }
 
-        TextureInfo? info = sprite is null ? null : texture ??= context.Textures.Get(sprite);
+        TextureInfo? info = ResolveTexture(context.Textures);
         if (info is null)
         {
             EmitBands(context);

@@ -6,24 +6,8 @@ namespace Glimo.Engine.Rendering;
 /// Draws a panel texture stretched to <see cref="Size"/> while its corners keep their size: the border insets come
 /// from the texture manifest unless <see cref="Insets"/> sets them. The panel is centred on its object.
 /// </summary>
-public sealed class NineSliceRenderer : Renderer
+public sealed class NineSliceRenderer : TexturedRenderer
 {
-    private string? sprite;
-    private TextureInfo? texture;
-
-    public string? Sprite
-    {
-        get => sprite;
-        set
-        {
-            if (!string.Equals(sprite, value, StringComparison.Ordinal))
-            {
-                sprite = value;
-                texture = null;
-            }
-        }
-    }
-
     /// <summary>Size of the whole panel in world units, before the transform's scale.</summary>
     public Vector2 Size { get; set; } = new(0.5f, 0.25f);
 
@@ -32,12 +16,12 @@ public sealed class NineSliceRenderer : Renderer
 
     protected internal override void Emit(RenderContext context)
     {
-        if (sprite is null || Color.A <= 0f)
+        if (Sprite is null || Color.A <= 0f)
         {
             return;
         }
 
-        TextureInfo info = texture ??= context.Textures.Get(sprite);
+        TextureInfo info = ResolveTexture(context.Textures)!;
         if (info.IsMissing)
         {
             return;

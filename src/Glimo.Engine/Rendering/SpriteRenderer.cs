@@ -6,25 +6,8 @@ namespace Glimo.Engine.Rendering;
 /// Draws one texture at its object's transform. By default the texture keeps its own size at 1280 texture pixels
 /// per world unit (the art is drawn at twice the reference size); <see cref="Size"/> sets it in world units instead.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : TexturedRenderer
 {
-    private string? sprite;
-    private TextureInfo? texture;
-
-    /// <summary>Texture name, e.g. "bubble_red"; null draws nothing.</summary>
-    public string? Sprite
-    {
-        get => sprite;
-        set
-        {
-            if (!string.Equals(sprite, value, StringComparison.Ordinal))
-            {
-                sprite = value;
-                texture = null;
-            }
-        }
-    }
-
     /// <summary>Size in world units before the transform's scale; null uses the texture's own size.</summary>
     public Vector2? Size { get; set; }
 
@@ -44,13 +27,13 @@ public sealed class SpriteRenderer : Renderer
             return size;
         }
 
-        TextureInfo? info = Resolve(catalog);
+        TextureInfo? info = ResolveTexture(catalog);
         return info is null ? Vector2.Zero : new Vector2(info.Width, info.Height) / TextureCatalog.TexturePixelsPerUnit;
     }
 
     protected internal override void Emit(RenderContext context)
     {
-        TextureInfo? info = Resolve(context.Textures);
+        TextureInfo? info = ResolveTexture(context.Textures);
         if (info is null || info.IsMissing || Color.A <= 0f)
         {
             return;
@@ -83,15 +66,5 @@ public sealed class SpriteRenderer : Renderer
             Color,
             flipX,
             flipY);
-    }
-
-    private TextureInfo? Resolve(TextureCatalog catalog)
-    {
-        if (sprite is null)
-        {
-            return null;
-        }
-
-        return texture ??= catalog.Get(sprite);
     }
 }
