@@ -128,7 +128,8 @@ public sealed partial class AdsController : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        // A controller left by an earlier world (tests run many) does not count.
+        if (Instance is { IsDestroyed: false } other && other != this && other.World == World)
         {
             SceneObject.Destroy();
             return;
