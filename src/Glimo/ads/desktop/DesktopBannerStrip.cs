@@ -40,26 +40,26 @@ public sealed class DesktopBannerStrip : Component
         picture?.Texture = creative.BannerTexture;
         headline?.Text = Text(creative.Headline);
         shown = true;
-        Refresh();
+        Refresh(announce: false);
     }
 
     public void Hide()
     {
         shown = false;
-        Refresh();
+        Refresh(announce: false);
     }
 
     /// <summary>Keeps the strip off screen until <see cref="Release"/> (the banner stays shown for the ads layer).</summary>
     public void KeepOut()
     {
         keepOut++;
-        Refresh();
+        Refresh(announce: true);
     }
 
     public void Release()
     {
         keepOut = Math.Max(0, keepOut - 1);
-        Refresh();
+        Refresh(announce: true);
     }
 
     protected override void Awake() => Current = this;
@@ -72,7 +72,8 @@ public sealed class DesktopBannerStrip : Component
         }
     }
 
-    private void Refresh()
+    // The network announces its own showing and hiding; a kept-out strip is announced here, so raised elements follow.
+    private void Refresh(bool announce)
     {
         bool visible = shown && keepOut == 0;
         if (strip is null || strip.SceneObject.ActiveSelf == visible)
@@ -81,6 +82,11 @@ public sealed class DesktopBannerStrip : Component
         }
 
         strip.SceneObject.SetActive(visible);
+        if (!announce)
+        {
+            return;
+        }
+
         Play.Events.MessageManager.Instance?.SendMessage(new Play.Events.Message(Play.Events.OzuMessageType.OnBannerStateChange, visible));
     }
 
