@@ -59,7 +59,7 @@ internal sealed class FakeLevelBoard : ILevelBoard
         SpamBubbles = bubblesLeft;
         for (int i = 0; i < bubblesLeft && Listener is not null; i++)
         {
-            Listener.UpdateScore(Vector2.Zero, Listener.ScoreRemain, 0f);
+            Listener.ScoreShotLeft(Vector2.Zero);
             Listener.UpdateCurrentBall(-1);
         }
 
@@ -108,15 +108,7 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     /// <summary>The level's record the cannon loads from.</summary>
     public Game? Stock { get; private set; }
 
-    public void EmptyCannonIntoStock()
-    {
-        if (Stock is not null)
-        {
-            Stock.CurrentBallCount += CannonCount;
-        }
-
-        CannonCount = 0;
-    }
+    public void ClearCannon() => CannonCount = 0;
 
     public void CancelSpecialBall() => CancelCalls++;
 }
