@@ -27,8 +27,13 @@ public sealed partial class AdsController : Component
 
     public static AdsController? Instance { get; private set; }
 
+    private bool interstitialOpen;
+
     /// <summary>True while a rewarded video started here has not closed.</summary>
     public bool IsShowingVideo => currentVideo is { IsClosed: false };
+
+    /// <summary>True while an advertisement covers the game (screens leave the back key to it).</summary>
+    public bool IsShowingAd => IsShowingVideo || interstitialOpen;
 
     public void ShowBanner()
     {
@@ -104,7 +109,11 @@ public sealed partial class AdsController : Component
     /// </summary>
     public void ShowInterstitial(Action? onAdsClose)
     {
-        var once = new OnceAction(onAdsClose);
+        var once = new OnceAction(() =>
+        {
+            interstitialOpen = false;
+            onAdsClose?.Invoke();
+        });
         for (int i = 0; i < adsController.Count; i++)
         {
             IAdsInterface provider = adsController[i];
@@ -113,6 +122,7 @@ public sealed partial class AdsController : Component
                 continue;
             }
 
+            interstitialOpen = true;
             if (Try(() => provider.ShowInterstitial(once.Invoke), "show an interstitial"))
             {
                 winCount = winCount >= 3 ? 0 : winCount;
@@ -122,6 +132,7 @@ public sealed partial class AdsController : Component
             }
         }
 
+        interstitialOpen = false;
         World.Log.Info("No Interstitial Ads to show");
         once.Invoke();
     }

@@ -101,7 +101,7 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     {
     }
 
-    public int GetTotalBall() => CannonCount;
+    public int GetTotalBall() => CannonCount + Math.Max(Stock?.CurrentBallCount ?? 0, 0);
 
     public int CancelCalls { get; private set; }
 
@@ -109,6 +109,12 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     public Game? Stock { get; private set; }
 
     public void ClearCannon() => CannonCount = 0;
+
+    public int TotalSpawnedBall { get; set; }
+
+    public string? CharacterClip { get; private set; }
+
+    public void PlayCharacter(string clip, bool loop) => CharacterClip = clip;
 
     public void CancelSpecialBall() => CancelCalls++;
 }

@@ -128,7 +128,13 @@ public sealed class MediationAdsController : Component, IAdsInterface, IMessageH
 
     public bool IsBannerAdsReady() => isMediationInit && isBannerLoaded;
 
-    protected override void Start() => StartRoutine(SubscribeSoon());
+    // Subscribed at once (a first scene that finishes within 0.15 s must not be missed) and again 0.15 s later,
+    // when a bus created after the ads layer exists.
+    protected override void Start()
+    {
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);
+        StartRoutine(SubscribeSoon());
+    }
 
     protected override void OnApplicationPause(bool paused) => sdk?.NotifyPause(paused);
 
@@ -152,7 +158,7 @@ public sealed class MediationAdsController : Component, IAdsInterface, IMessageH
     private IEnumerator SubscribeSoon()
     {
         yield return WaitBeforeSubscribing;
-        if (!setUpStarted)
+        if (!setUpStarted && MessageManager.Instance is { } bus && !bus.IsSubscribed(OzuMessageType.OnLoadingCompleted, this))
         {
             MessageManager.Instance?.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);
         }

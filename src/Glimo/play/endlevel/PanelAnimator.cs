@@ -22,6 +22,15 @@ public sealed class PanelAnimator : Component
 
     public string LastPlayed { get; private set; } = string.Empty;
 
+    /// <summary>Hides the panel until its "Appear".</summary>
+    public void Hide()
+    {
+        Transform target = body ?? Transform;
+        target.KillTweens();
+        target.LocalScale = new Vector3(0f, 0f, 1f);
+        group?.Alpha = 0f;
+    }
+
     public void Play(string name)
     {
         LastPlayed = name;

@@ -31,6 +31,12 @@ public interface ILevelShooter
     /// <summary>At a win: the bubbles waiting in the cannon leave and the cannon closes; the stock stays as it is.</summary>
     void ClearCannon();
 
+    /// <summary>Bubbles loaded into the cannon so far in this level.</summary>
+    int TotalSpawnedBall { get; }
+
+    /// <summary>Plays one of the cat's clips ("happy", "idle"…).</summary>
+    void PlayCharacter(string clip, bool loop);
+
     /// <summary>Takes a loaded booster bullet back out of the cannon and shows the queue again.</summary>
     void CancelSpecialBall();
 }
