@@ -8,12 +8,15 @@ public sealed class GameRun : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private readonly bool ownsFolder;
 
     /// <param name="settings">Written as the data folder's settings.json before the game starts.</param>
-    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null)
+    /// <param name="folder">A data folder of an earlier run to start on again (kept when this run ends); null: a fresh one.</param>
+    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null, string? folder = null)
     {
         ArgumentNullException.ThrowIfNull(display);
-        Folder = Path.Combine(Path.GetTempPath(), "glimo-window-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "glimo-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         if (settings is not null)
         {
@@ -116,6 +119,11 @@ public sealed class GameRun : IDisposable
         }
 
         process.Dispose();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);
