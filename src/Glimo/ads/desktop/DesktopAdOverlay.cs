@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Glimo.Engine;
-using Glimo.Engine.Input;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
 using Glimo.Scenes.EndLevel;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Ads.Desktop;
 
@@ -92,7 +92,8 @@ public sealed class DesktopAdOverlay : Component
         progress?.FillAmount = length <= 0f ? 1f : Math.Clamp(elapsed / length, 0f, 1f);
         closeButton?.SceneObject.SetActive(CanClose);
         RefreshCountdown();
-        if (CanClose && InputState.Of(World).GetKeyDown(Key.Escape))
+        // The back key belongs to the advertisement while it is on screen: nothing underneath answers it.
+        if (BackKey.TryTake(World) && CanClose)
         {
             OnClickClose();
         }
