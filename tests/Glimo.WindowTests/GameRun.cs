@@ -11,7 +11,7 @@ public sealed class GameRun : IDisposable
     private readonly bool ownsFolder;
 
     /// <param name="settings">Written as the data folder's settings.json before the game starts.</param>
-    /// <param name="folder">A data folder of an earlier run to start on again (kept when this run ends); null: a fresh one.</param>
+    /// <param name="folder">A data folder to run on again (a second launch); the caller deletes it. Null makes a fresh one.</param>
     public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null, string? folder = null)
     {
         ArgumentNullException.ThrowIfNull(display);
@@ -95,6 +95,13 @@ public sealed class GameRun : IDisposable
         string path = Path.Combine(folder, "input.txt");
         File.WriteAllText(path, text);
         return path;
+    }
+
+    /// <summary>Asks the game to close, as the desktop does when its window is closed (SIGTERM).</summary>
+    public void Close()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
     }
 
     /// <summary>Waits for the game to end by itself; returns its exit code.</summary>
