@@ -62,6 +62,9 @@ public static class PanelParts
         UIButton button = rect.Add<UIButton>();
         button.TargetGraphic = image;
         label = Text(rect.Transform, "Label", new Vector2(0f, 4f), size - new Vector2(40f, 16f), fontSize, Light, outline: true);
+
+        // One line, shrunk to fit: longer languages keep the button's shape.
+        label.WordWrap = false;
         return button;
     }
 
