@@ -41,9 +41,30 @@ public static class LoadingScene
         UIText label = UiKit.Text(canvas.Transform, "label", "loading.label", new Vector2(0f, -390f), new Vector2(500f, 60f), 36f, UiKit.TextBrown);
         label.ShadowColor = Color.White.WithAlpha(0.6f);
 
+        BuildRibbon(canvas.Transform);
         LoadingProgressBar bar = canvas.SceneObject.AddComponent<LoadingProgressBar>();
         bar.progressBar = fill;
         bar.UpdateProgressBar(0f);
         return bar;
+    }
+
+    // A row of bubbles drifting along the bottom, wider than the screen so items leave and come back unseen.
+    private static void BuildRibbon(Transform parent)
+    {
+        string[] colours = ["bubble_red", "bubble_blue", "bubble_yellow", "bubble_green", "bubble_purple", "bubble_blue", "bubble_red", "bubble_green", "bubble_yellow", "bubble_purple"];
+        UIRect ribbon = UIRect.Create("ribbon", parent).Place(new Vector2(0f, 0f), new Vector2(0f, 150f), new Vector2(0f, 100f), new Vector2(0f, 0.5f));
+        BallMoveAnimation animation = ribbon.Add<BallMoveAnimation>();
+        const float spacing = 120f;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            UIImage ball = UiKit.Image(ribbon.Transform, "ball " + i, colours[i], new Vector2(animation.posStart + (i * spacing), 0f), new Vector2(84f, 84f), new Vector2(0f, 0.5f));
+            ball.RaycastTarget = false;
+            animation.lsObj.Add(ball.RectTransform);
+            animation.lsImg.Add(ball);
+        }
+
+        UIImage spare = UiKit.Image(ribbon.Transform, "spare", "bubble_purple", Vector2.Zero, new Vector2(84f, 84f));
+        spare.SceneObject.SetActive(false);
+        animation.lsImg.Add(spare);
     }
 }
