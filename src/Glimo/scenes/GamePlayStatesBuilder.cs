@@ -97,7 +97,7 @@ public static class GamePlayStatesBuilder
         face.Size = banner.buttonSize;
         face.SortingLayer = SortingLayer.Foreground;
         face.OrderInLayer = 2;
-        Text(scene, button.Transform, "Label", Vector3.Zero, 0.05f).Text = Glimo.Shell.Localization.LanguageManager.Text("banner.again", ResultBannerState.RestartText);
+        Text(scene, button.Transform, "Label", Vector3.Zero, 0.05f).Text = Glimo.Shell.Localization.LanguageManager.Text(scene.World, "banner.again", ResultBannerState.RestartText);
         banner.button = button.Transform;
         return state;
     }

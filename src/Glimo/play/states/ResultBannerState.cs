@@ -41,9 +41,9 @@ public sealed class ResultBannerState : Component
     {
         GameController? level = GameController.Instance;
         Stars = isWin && level is not null ? level.GameRate : 0;
-        Title = isWin ? LanguageManager.Text("banner.win", "Level complete!") : LanguageManager.Text("banner.lose", "Out of shots");
+        Title = isWin ? LanguageManager.Text(World, "banner.win", "Level complete!") : LanguageManager.Text(World, "banner.lose", "Out of shots");
         int score = level?.GameScore ?? 0;
-        ScoreLine = LanguageManager.Text("banner.score", "Score {0}").Replace("{0}", score.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        ScoreLine = LanguageManager.Text(World, "banner.score", "Score {0}").Replace("{0}", score.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         titleText?.Text = Title;
         scoreText?.Text = ScoreLine;
         for (int i = 0; i < stars.Length; i++)
