@@ -31,6 +31,7 @@ BoardArt.Generate(writer);
 UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
+ShellIconArt.Generate(writer);
 MapArt.Generate(writer);
 AdArt.Generate(writer);
 EndLevelArt.Generate(writer);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.UI;
@@ -15,9 +16,20 @@ namespace Glimo.Scenes.Shell;
 /// </summary>
 public static class MapLevelScene
 {
-    public static void Build(Scene scene)
+    public static IEnumerator Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        BuildLayout(scene);
+        yield return 0.3f;
+        IEnumerator warm = SceneWarmUp.Textures(scene, 0.3f);
+        while (warm.MoveNext())
+        {
+            yield return warm.Current;
+        }
+    }
+
+    public static void BuildLayout(Scene scene)
+    {
         Canvas canvas = Canvas.Create(scene, "MapLevelUI");
         MapLevelStandIn map = canvas.SceneObject.AddComponent<MapLevelStandIn>();
         UIImage backdrop = UIRect.Create("background", canvas.Transform).Stretch().Add<UIImage>();
