@@ -53,6 +53,9 @@ public sealed class DataController : Component
         set => store.Player = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The save file and its previous copy.</summary>
+    public PlayerSaveFile SaveFile => saveFile;
+
     /// <summary>The inventory rules on the current record, for the payout rule and other plain helpers.</summary>
     public PlayerStore Store => store;
 
