@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace Glimo.Desktop;
 
@@ -7,9 +8,14 @@ namespace Glimo.Desktop;
 /// A message the player must see before the game can start: on the console, and in a message box (SDL's, or
 /// xmessage where SDL cannot show one). GLIMO_NO_DIALOG=1 keeps it to the console, for tests and scripts.
 /// </summary>
-internal static partial class StartupMessage
+internal static class StartupMessage
 {
     private const uint ErrorBox = 0x10;
+    private const int LineWidth = 72;
+    private static readonly string[] SdlNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib"];
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ShowSimpleMessageBox(uint flags, IntPtr title, IntPtr message, IntPtr window);
 
     public static void Show(string title, string text)
     {
@@ -19,22 +25,61 @@ internal static partial class StartupMessage
             return;
         }
 
-        if (!TrySdlBox(title, text))
+        string wrapped = Wrap(text);
+        if (!TrySdlBox(title, wrapped))
         {
-            TryXmessage(text);
+            TryXmessage(wrapped);
         }
+    }
+
+    /// <summary>Neither box wraps long lines by itself.</summary>
+    public static string Wrap(string text)
+    {
+        var lines = new StringBuilder();
+        int lineStart = 0;
+        foreach (string word in text.Split(' '))
+        {
+            if (lines.Length - lineStart + word.Length > LineWidth && lines.Length > lineStart)
+            {
+                lines.Length--;
+                lines.Append('\n');
+                lineStart = lines.Length;
+            }
+
+            lines.Append(word).Append(' ');
+        }
+
+        return lines.ToString().TrimEnd();
     }
 
     private static bool TrySdlBox(string title, string text)
     {
-        try
+        foreach (string name in SdlNames)
         {
-            return ShowSimpleMessageBox(ErrorBox, title, text, IntPtr.Zero) == 0;
+            if (!NativeLibrary.TryLoad(name, typeof(StartupMessage).Assembly, null, out IntPtr library))
+            {
+                continue;
+            }
+
+            if (!NativeLibrary.TryGetExport(library, "SDL_ShowSimpleMessageBox", out IntPtr export))
+            {
+                return false;
+            }
+
+            IntPtr titleText = Marshal.StringToCoTaskMemUTF8(title);
+            IntPtr messageText = Marshal.StringToCoTaskMemUTF8(text);
+            try
+            {
+                return Marshal.GetDelegateForFunctionPointer<ShowSimpleMessageBox>(export)(ErrorBox, titleText, messageText, IntPtr.Zero) == 0;
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(titleText);
+                Marshal.FreeCoTaskMem(messageText);
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
+
+        return false;
     }
 
     private static void TryXmessage(string text)
@@ -55,7 +100,4 @@ internal static partial class StartupMessage
             // No box to show: the console line stands.
         }
     }
-
-    [LibraryImport("SDL2", EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int ShowSimpleMessageBox(uint flags, string title, string message, IntPtr window);
 }
