@@ -73,7 +73,9 @@ public sealed class SaveIntegrityTests : IDisposable
         Assert.True(Log.Contains(LogLevel.Error, "its check does not match its content"));
         Assert.True(Log.Contains(LogLevel.Warning, "Save restored from the previous save"));
 
-        // The restored record is the good one the next save keeps as previous.
+        // It is back in the save file at once, and it is the good one the next save keeps as previous.
+        Assert.Equal(5, app.StartAndLoad().Player.CurrentLevel);
+        restarted = app.StartAndLoad();
         restarted.Player.CurrentLevel = 7;
         restarted.Save();
         Assert.Equal(5, PlayerSaveCodec.Decode(File.ReadAllBytes(PreviousPath), Key).CurrentLevel);

@@ -67,6 +67,7 @@ public sealed class PlayerSaveFile
         {
             log.Warning($"Save restored from the previous save {PreviousPath}; the last change before it may be lost.");
             LoadedFrom = SaveSource.Previous;
+            Restore(log);
             return Checked(previous, log);
         }
 
@@ -80,6 +81,20 @@ public sealed class PlayerSaveFile
         }
 
         return null;
+    }
+
+    // The damaged save was moved aside: put the restored record in its place at once, so a run that ends
+    // without saving does not leave a missing save file (which would mean a new player next time).
+    private void Restore(Log log)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, lastGood!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The restored save could not be written back to {FilePath}: {e.Message}");
+        }
     }
 
     private static PlayerData Checked(PlayerData player, Log log)
