@@ -30,6 +30,7 @@ public static class BoardKindPrefabs
         Prefab chips = Warm(board, Chips("StoneChips", "fx_stone_chip", Color.FromHex("#A89A8E")), 8);
         Prefab left = Warm(board, Blade("SlashLeft", flip: true), 3);
         Prefab right = Warm(board, Blade("SlashRight", flip: false), 3);
+        Prefab beam = Warm(board, RowBeam(), 3);
         Prefab wisp = Warm(board, Puff("GhostWisp", "fx_smoke", Color.FromHex("#D8CCF4"), 1.6f, 0.5f), 12);
         Prefab lift = Warm(board, Puff("FogLift", "fx_smoke", Color.FromHex("#F2F2FA"), 2.2f, 0.8f), 12);
         Prefab blast = Warm(board, BlastRing(), 4);
@@ -41,7 +42,7 @@ public static class BoardKindPrefabs
         Add(board, BubbleType.Target, Target());
         Add(board, BubbleType.DuoColor, DuoColor(burst));
         Add(board, BubbleType.Rock, Rock(chips));
-        Add(board, BubbleType.Slash, Slash(left, right));
+        Add(board, BubbleType.Slash, Slash(left, right, beam));
         Add(board, BubbleType.Ghost, Ghost(burst, wisp));
         Add(board, BubbleType.Fog, Fog(burst, lift));
         Add(board, BubbleType.Bomb, Bomb(blast, puff));
@@ -80,12 +81,13 @@ public static class BoardKindPrefabs
         return root;
     });
 
-    public static Prefab Slash(Prefab left, Prefab right) => new("BubbleSlash", (scene, parent) =>
+    public static Prefab Slash(Prefab left, Prefab right, Prefab beam) => new("BubbleSlash", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleSlash", BubbleTextures.Slash);
         BubbleSlash slash = root.AddComponent<BubbleSlash>();
         slash.leftSlashEffectPrefab = left;
         slash.rightSlashEffectPrefab = right;
+        slash.rowFlashPrefab = beam;
         BoardPrefabs.Wire(slash, root);
         return root;
     });
@@ -226,12 +228,29 @@ public static class BoardKindPrefabs
         SceneObject root = scene.CreateObject(name, parent);
         root.SetActive(false);
         EffectSprite effect = root.AddComponent<EffectSprite>();
-        effect.picture = Picture(scene, root, "fx_slash_wave", new Vector2(Cell * 3f, Cell * 1.2f));
+        effect.picture = Picture(scene, root, "fx_slash_wave", new Vector2(Cell * 4f, Cell * 1.6f));
         effect.picture.FlipX = flip;
         effect.startScale = new Vector3(0.6f, 1f, 1f);
         effect.endScale = new Vector3(1.2f, 0.7f, 1f);
         effect.duration = BubbleSlash.SweepSeconds;
         effect.fadeDelay = 0.3f;
+        root.SetActive(true);
+        return root;
+    });
+
+    // The row's flash: a band as wide as the board that opens from the slash and fades.
+    private static Prefab RowBeam() => new("SlashRowBeam", (scene, parent) =>
+    {
+        SceneObject root = scene.CreateObject("SlashRowBeam", parent);
+        root.SetActive(false);
+        EffectSprite effect = root.AddComponent<EffectSprite>();
+        effect.picture = Picture(scene, root, "fx_row_beam", new Vector2(Cell * 11.5f, Cell * 1.1f));
+        effect.picture.Color = Color.FromHex("#E8FFFC");
+        effect.startScale = new Vector3(0.15f, 1.2f, 1f);
+        effect.endScale = new Vector3(1f, 0.5f, 1f);
+        effect.duration = 0.6f;
+        effect.fadeDelay = 0.2f;
+        effect.scaleEase = Ease.OutQuart;
         root.SetActive(true);
         return root;
     });
