@@ -35,7 +35,11 @@ public sealed class SpecialKindWindowTests(VirtualDisplay display)
 
         Picture after = Capture(run, "after.png");
         var clock = Stopwatch.StartNew();
-        while (after.ColourAt(left + slashRowX, top + slashRowY) != "none" && clock.Elapsed < TimeSpan.FromSeconds(8))
+        // Floating scores pass over the cleared cells for a moment: wait until all three show the backdrop.
+        while ((after.ColourAt(left + slashRowX, top + slashRowY) != "none"
+                || after.ColourAt(left + columnTopX, top + columnTopY) != "none"
+                || after.ColourAt(left + ringX, top + ringY) != "none")
+            && clock.Elapsed < TimeSpan.FromSeconds(8))
         {
             Thread.Sleep(300);
             after = Capture(run, "after.png");
