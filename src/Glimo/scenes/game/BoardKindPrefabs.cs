@@ -36,7 +36,7 @@ public static class BoardKindPrefabs
         Prefab blast = Warm(board, BlastRing(), 4);
         Prefab puff = Warm(board, Chips("BlastPuff", "fx_spark", Color.FromHex("#FFB040")), 24);
         Prefab rocketFlight = Warm(board, Flyer("RocketFlight", "fx_rocket_flight", new Vector2(Cell * 1.1f, Cell * 1.6f), "fx_spark", Color.FromHex("#FFA040"), -90f), 3);
-        Prefab planeFlight = Warm(board, Flyer("PlaneFlight", "fx_paper_plane", new Vector2(Cell * 1.2f, Cell * 1.2f), "fx_star_particle", Color.FromHex("#FFF6C8"), 180f), 3);
+        Prefab planeFlight = Warm(board, Flyer("PlaneFlight", "fx_paper_plane", new Vector2(Cell * 1.7f, Cell * 1.7f), "fx_star_particle", Color.FromHex("#FFF6C8"), 180f), 3);
         Warm(board, burst, 64);
 
         Add(board, BubbleType.Target, Target());
@@ -97,6 +97,9 @@ public static class BoardKindPrefabs
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleGhost", BubbleTextures.Ghost(BubbleColor.Red));
         BubbleGhost ghost = root.AddComponent<BubbleGhost>();
         ghost.rigAnim = Overlay(scene, root, "GhostAura", BubbleTextures.GhostAura);
+
+        // Lavender, so the wisps read on the light kitchen backdrop too.
+        ghost.rigAnim.Color = Color.FromHex("#A890E0");
         ghost.explodeEffectPrefab = burst;
         ghost.fadeEffectPrefab = wisp;
         BoardPrefabs.Wire(ghost, root);
