@@ -1,5 +1,6 @@
 using System.Globalization;
 using Glimo.Engine;
+using Glimo.Progress.Classify;
 
 namespace Glimo.Backend;
 
@@ -33,9 +34,9 @@ public sealed class APIController : Component
 
     public void QorLogEvent(string eventName, params Parameter[] parameters) => QorAnalytics.LogEvent(eventName, parameters);
 
-    /// <summary>A rewarded placement was watched to the end; <paramref name="userType"/> is the player classification 0 to 6.</summary>
-    public void TrackAdViewed(string adsName, int userType) =>
-        QorAnalytics.LogEvent("ad_viewed", new Parameter("adsName", adsName), new Parameter("userType", userType));
+    /// <summary>A rewarded placement was watched to the end; sent with the player's classification level 0 to 6.</summary>
+    public void TrackAdViewed(string adsName) =>
+        QorAnalytics.LogEvent("ad_viewed", new Parameter("adsName", adsName), new Parameter("userType", PlayerClassifyController.Instance?.GetPlayerClassifyLevel() ?? 0));
 
     public void TrackLevel(string levelName, LevelTrackingStatus status) => QorAnalytics.TrackLevel(levelName, status);
 
