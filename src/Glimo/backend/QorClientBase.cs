@@ -55,6 +55,7 @@ public abstract partial class QorClientBase : Component
     private volatile bool shouldRelogin;
     private long loginTimestampTicks = DateTime.Now.AddDays(-1).Ticks;
     private Log? log;
+    private bool loginOnEnable;
 
     /// <summary>Raised after each successful login.</summary>
     public event EventHandler? OnLoginSuccess;
@@ -215,8 +216,15 @@ public abstract partial class QorClientBase : Component
         log = World.Log;
         Constants.LogBatchSize = Constants.DefaultLogBatchSize;
         responseResolver = new ResponseResolver(GetResponseResolver());
-        if (autoLogin)
+        loginOnEnable = autoLogin;
+    }
+
+    /// <summary>The automatic login starts once the component is active, so its routines can run.</summary>
+    protected override void OnEnable()
+    {
+        if (loginOnEnable)
         {
+            loginOnEnable = false;
             Init(GetLoginInfo(appId));
         }
     }

@@ -52,6 +52,21 @@ public sealed class ClientRig : IDisposable
     /// <summary>Steps for a stretch of wall time.</summary>
     public void StepFor(double seconds) => StepUntil(static () => false, seconds);
 
+    /// <summary>The client's log so far, for failure messages.</summary>
+    public string LogText
+    {
+        get
+        {
+            var text = new System.Text.StringBuilder();
+            foreach ((_, string line) in host.World.Log.Lines)
+            {
+                text.AppendLine(line);
+            }
+
+            return text.ToString();
+        }
+    }
+
     public bool Logged(string text)
     {
         foreach ((_, string line) in host.World.Log.Lines)

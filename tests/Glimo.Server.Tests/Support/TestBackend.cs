@@ -24,6 +24,8 @@ public sealed class TestBackend : IAsyncDisposable
 
     public string Address => Server.Address;
 
+    public string ConnectionString { get; private init; } = string.Empty;
+
     public static async Task<TestBackend> StartAsync(int logBatchSize = 10, ManualClock? clock = null, string? connectionString = null)
     {
         string folder = Path.Combine(Path.GetTempPath(), "glimo-server-test-" + Guid.NewGuid().ToString("N"));
@@ -41,7 +43,7 @@ public sealed class TestBackend : IAsyncDisposable
             },
             logging => logging.AddProvider(log).SetMinimumLevel(LogLevel.Information).AddFilter("Microsoft", LogLevel.Warning));
         server.Faults.Delay = TimeSpan.FromSeconds(1.5);
-        return new TestBackend(server, folder, log, clock);
+        return new TestBackend(server, folder, log, clock) { ConnectionString = connectionString ?? "Data Source=" + Path.Combine(folder, "backend.db") };
     }
 
     public async ValueTask DisposeAsync()
