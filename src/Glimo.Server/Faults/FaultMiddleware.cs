@@ -20,7 +20,7 @@ public static class FaultMiddleware
 
         switch (mode)
         {
-            case FaultMode.Unauthorized when context.Request.Headers.Authorization.Count > 0:
+            case FaultMode.Unauthorized when context.Request.Headers.Authorization.Count > 0 && !IsLogin(context.Request.Path):
                 context.Response.StatusCode = StatusCodes.Status401Unauthorized;
                 return;
             case FaultMode.ServerError:
@@ -44,6 +44,9 @@ public static class FaultMiddleware
 
         await next(context).ConfigureAwait(false);
     }
+
+    /// <summary>A login checks no token, so a storm of refused tokens leaves it alone.</summary>
+    private static bool IsLogin(PathString path) => path.StartsWithSegments("/api/auth", StringComparison.Ordinal);
 
     /// <summary>The body as the fault of this request leaves it.</summary>
     public static byte[] Spoil(HttpContext context, byte[] body)

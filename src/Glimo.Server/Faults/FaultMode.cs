@@ -5,7 +5,7 @@ public enum FaultMode
 {
     None,
 
-    /// <summary>Every request that carries a token is refused with 401.</summary>
+    /// <summary>Every request that carries a token, logins aside, is refused with 401.</summary>
     Unauthorized,
 
     /// <summary>Every request is answered with 500.</summary>
