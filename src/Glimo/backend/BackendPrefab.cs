@@ -21,6 +21,7 @@ public static class BackendPrefab
         if (settings.IsConfigured)
         {
             DomainHelper.Configure(settings);
+            DomainHelper.SetDomain(settings.Environment);
             DeviceIdentity.Load(world.DataFolder);
             QorCore.Initialize();
             QorCore client = root.AddComponent<QorCore>();
