@@ -5,7 +5,7 @@ using System.Text;
 namespace Glimo.Server.Tokens;
 
 /// <summary>
-/// Bearer tokens: the user id and an expiry, signed with HMAC-SHA256. A token that is malformed, signed with another
+/// Bearer tokens: the user id, an expiry and a random id, signed with HMAC-SHA256. A token that is malformed, signed with another
 /// key or past its expiry carries no user.
 /// </summary>
 public sealed class TokenService
@@ -31,7 +31,8 @@ public sealed class TokenService
     public string Issue(string userId)
     {
         long expires = clock.GetUtcNow().Add(lifetime).ToUnixTimeSeconds();
-        string payload = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(userId + "\n" + expires.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        string payload = Base64Url.EncodeToString(Encoding.UTF8.GetBytes(
+            userId + "\n" + expires.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))));
         return Prefix + payload + "." + Base64Url.EncodeToString(Sign(payload));
     }
 
@@ -68,14 +69,15 @@ public sealed class TokenService
             return null;
         }
 
-        string text = Encoding.UTF8.GetString(content);
-        int newline = text.IndexOf('\n', StringComparison.Ordinal);
-        if (newline <= 0 || !long.TryParse(text.AsSpan(newline + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long expires))
+        // user id, expiry in Unix seconds, a random id that makes every token unique
+        string[] parts = Encoding.UTF8.GetString(content).Split('\n');
+        if (parts.Length != 3 || parts[0].Length == 0
+            || !long.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long expires))
         {
             return null;
         }
 
-        return clock.GetUtcNow().ToUnixTimeSeconds() < expires ? text[..newline] : null;
+        return clock.GetUtcNow().ToUnixTimeSeconds() < expires ? parts[0] : null;
     }
 
     private byte[] Sign(string payload) => HMACSHA256.HashData(key, Encoding.ASCII.GetBytes(payload));
