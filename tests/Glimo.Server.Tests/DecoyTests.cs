@@ -65,6 +65,19 @@ public class DecoyTests
     public void OnlyHttpAddressesWithoutQueryCountAsConfigured(string address, bool configured) =>
         Assert.Equal(configured, new BackendSettings { Environment = Backend.Environment.Development, Development = address }.IsConfigured);
 
+    [Fact]
+    public void AnAddressGivenForTheRunChoosesADevelopmentBackendWithItsLog()
+    {
+        using var host = new HeadlessHost();
+        host.World.Settings.SetString(BackendSettings.ProductionCoreKey, "https://stored.example");
+        Assert.Equal(Backend.Environment.Production, BackendSettings.FromStore(host.World.Settings).Environment);
+
+        BackendSettings run = BackendSettings.FromStore(host.World.Settings, " http://127.0.0.1:5080 ");
+        Assert.Equal(Backend.Environment.Development, run.Environment);
+        Assert.Equal("http://127.0.0.1:5080", run.Development);
+        Assert.True(run.IsConfigured && run.LogRuntime);
+    }
+
     private static bool WaitWall(QorCore client)
     {
         for (int i = 0; i < 500 && !client.IsLoggedIn; i++)

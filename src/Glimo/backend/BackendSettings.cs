@@ -17,6 +17,9 @@ public sealed class BackendSettings
     public const string LogRuntimeKey = "backend_log";
     public const string DefaultAppId = "glimo-desktop";
 
+    /// <summary>Names a development backend for this run, over the stored settings (GLIMO_BACKEND=http://127.0.0.1:5080).</summary>
+    public const string AddressVariable = "GLIMO_BACKEND";
+
     public Environment Environment { get; init; } = Environment.Production;
 
     public string ProductionCore { get; init; } = string.Empty;
@@ -37,9 +40,21 @@ public sealed class BackendSettings
     /// <summary>True when the chosen environment names a usable core address.</summary>
     public bool IsConfigured => IsUsableAddress(Environment == Environment.Development ? Development : ProductionCore);
 
-    public static BackendSettings FromStore(SettingsStore store)
+    /// <summary>The stored settings, or a logged development backend when <see cref="AddressVariable"/> names one.</summary>
+    public static BackendSettings FromStore(SettingsStore store, string? addressOverride = null)
     {
         ArgumentNullException.ThrowIfNull(store);
+        if (!string.IsNullOrWhiteSpace(addressOverride))
+        {
+            return new BackendSettings
+            {
+                Environment = Environment.Development,
+                Development = addressOverride.Trim(),
+                AppId = store.GetString(AppIdKey, DefaultAppId).Trim(),
+                LogRuntime = true,
+            };
+        }
+
         return new BackendSettings
         {
             Environment = store.GetInt(EnvironmentKey) == (int)Environment.Development ? Environment.Development : Environment.Production,
