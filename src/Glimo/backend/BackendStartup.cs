@@ -1,0 +1,19 @@
+using Glimo.Engine;
+
+namespace Glimo.Backend;
+
+/// <summary>The start-up step of the backend: the client when an address is configured, the tracking calls always.</summary>
+public static class BackendStartup
+{
+    public static APIController Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        BackendSettings settings = BackendSettings.FromStore(world.Settings, System.Environment.GetEnvironmentVariable(BackendSettings.AddressVariable));
+        if (!settings.IsConfigured && (settings.Development.Length > 0 || settings.ProductionCore.Length > 0))
+        {
+            world.Log.Warning("Backend address is not an http(s) address without query; playing offline.");
+        }
+
+        return BackendPrefab.Build(world, settings);
+    }
+}
