@@ -22,8 +22,7 @@ public static class BackendPrefab
         {
             DomainHelper.Configure(settings);
             DomainHelper.SetDomain(settings.Environment);
-            DeviceIdentity.Load(world.DataFolder);
-            QorCore.Initialize();
+            DeviceIdentity.UseFolder(world.DataFolder);
             QorCore client = root.AddComponent<QorCore>();
             client.appId = settings.AppId;
             client.environment = settings.Environment;

@@ -12,14 +12,51 @@ public static class DeviceIdentity
 {
     public const string FileName = "install-id";
 
-    public static string DeviceId { get; set; } = string.Empty;
+    private static readonly Lock Gate = new();
+    private static string deviceId = string.Empty;
+    private static string? folder;
+
+    /// <summary>The installation's id; read or made in the folder given to <see cref="UseFolder"/> on first use.</summary>
+    public static string DeviceId
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (deviceId.Length == 0 && folder is not null)
+                {
+                    deviceId = Load(folder);
+                }
+
+                return deviceId;
+            }
+        }
+
+        set
+        {
+            lock (Gate)
+            {
+                deviceId = value ?? string.Empty;
+            }
+        }
+    }
 
     public static string Version { get; set; } = DefaultVersion();
 
     public static string PackageName { get; set; } = "glimo.desktop";
 
+    /// <summary>Where the id is kept; it is read when first asked for.</summary>
+    public static void UseFolder(string dataFolder)
+    {
+        lock (Gate)
+        {
+            folder = dataFolder;
+            deviceId = string.Empty;
+        }
+    }
+
     /// <summary>Reads the installation's id from the data folder, making and storing one when there is none.</summary>
-    public static string Load(string dataFolder)
+    private static string Load(string dataFolder)
     {
         string path = Path.Combine(dataFolder, FileName);
         try
@@ -29,7 +66,7 @@ public static class DeviceIdentity
                 string stored = File.ReadAllText(path).Trim();
                 if (IsWellFormed(stored))
                 {
-                    return DeviceId = stored;
+                    return stored;
                 }
             }
         }
@@ -48,7 +85,7 @@ public static class DeviceIdentity
             // Kept for this run only; the next run makes another id.
         }
 
-        return DeviceId = made;
+        return made;
     }
 
     private static bool IsWellFormed(string id)

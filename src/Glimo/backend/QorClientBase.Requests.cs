@@ -65,7 +65,10 @@ public abstract partial class QorClientBase
             yield break;
         }
 
-        Task<HttpResult> send = HttpExchange.SendAsync(requestInfo, qorToken, contentTypeAlways: true, requestTimeout);
+        // Started on the thread pool: even the first request's set-up (connection pool, handler) stays off the frame.
+        string token = qorToken;
+        TimeSpan timeout = requestTimeout;
+        Task<HttpResult> send = Task.Run(() => HttpExchange.SendAsync(requestInfo, token, contentTypeAlways: true, timeout));
         yield return new TaskWait(send);
         HandleAnswer(requestInfo, send.Result, successCallback, errorCallback, logEmpty: true);
     }
@@ -77,7 +80,9 @@ public abstract partial class QorClientBase
             yield break;
         }
 
-        Task<HttpResult> send = SendFormAsync(formData, requestInfo.uri, qorToken, requestTimeout);
+        string token = qorToken;
+        TimeSpan timeout = requestTimeout;
+        Task<HttpResult> send = Task.Run(() => SendFormAsync(formData, requestInfo.uri, token, timeout));
         yield return new TaskWait(send);
         HandleAnswer(requestInfo, send.Result, successCallback, errorCallback, logEmpty: false);
     }

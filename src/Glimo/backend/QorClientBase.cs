@@ -219,14 +219,36 @@ public abstract partial class QorClientBase : Component
         loginOnEnable = autoLogin;
     }
 
-    /// <summary>The automatic login starts once the component is active, so its routines can run.</summary>
+    /// <summary>
+    /// The automatic login starts once the component is active, so its routines can run, and once the serializer and
+    /// the HTTP stack have been readied on the thread pool, so their first use costs the first frames nothing.
+    /// </summary>
     protected override void OnEnable()
     {
         if (loginOnEnable)
         {
             loginOnEnable = false;
-            Init(GetLoginInfo(appId));
+            StartRoutine(LoginWhenReady());
         }
+    }
+
+    private IEnumerator LoginWhenReady()
+    {
+        // The first frames have the processor to themselves.
+        for (int i = 0; i < 3; i++)
+        {
+            yield return null;
+        }
+
+        yield return new Transport.TaskWait(Task.Run(PrepareOffFrame));
+        Init(GetLoginInfo(appId));
+    }
+
+    /// <summary>Start-up work done on the thread pool before the first login: the device id, the serializer, the HTTP stack.</summary>
+    protected virtual void PrepareOffFrame()
+    {
+        _ = DeviceIdentity.DeviceId;
+        Transport.HttpExchange.WarmUp();
     }
 
     /// <summary>Another live client of this world already answers; a client of an earlier world does not count.</summary>

@@ -54,6 +54,12 @@ public sealed class QorCore : QorClientBase
 
     public override IQorResponseResolver GetResponseResolver() => responseResolver;
 
+    protected override void PrepareOffFrame()
+    {
+        Initialize();
+        base.PrepareOffFrame();
+    }
+
     protected override void Awake()
     {
         if (instance is { IsDestroyed: false } existing && ReferenceEquals(existing.World, World) && !ReferenceEquals(existing, this))

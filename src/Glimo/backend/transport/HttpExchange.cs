@@ -21,6 +21,16 @@ public static class HttpExchange
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>Runs the serializer and builds a request once, so that their start-up work is done off the frame loop.</summary>
+    public static void WarmUp()
+    {
+        _ = Wire.QorSerializer.Serialize(new LoginInfo("warm-up", "device", "1", 1, "pk"));
+        using var message = new HttpRequestMessage(HttpMethod.Post, new Uri("http://127.0.0.1/")) { Content = new ByteArrayContent([]) };
+        message.Content.Headers.ContentType = MediaTypeHeaderValue.Parse(RequestInfo.MessagePackContentType);
+        message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", "x");
+        _ = Client.DefaultRequestHeaders;
+    }
+
     /// <summary>
     /// Sends the request with the bearer token when one is given. With <paramref name="contentTypeAlways"/> the
     /// Content-Type header goes even on a request without a body.
