@@ -9,7 +9,7 @@ using Microsoft.Extensions.Logging;
 
 // Load benchmark of the reference backend: N simulated game clients each log in and send analytics batches, as the
 // game does, against a backend started here on loopback (SQLite in a temp folder) unless --url names a local one.
-// dotnet run -c Release --project tools/Glimo.LoadBench -- --clients 50 --batches 20 [--batch-size 10] [--url http://127.0.0.1:5080]
+// dotnet run -c Release --project tools/Glimo.LoadBench -- --clients 50 --batches 20 [--batch-size 10] [--db CONNECTION] [--url http://127.0.0.1:5080]
 string? Value(string name)
 {
     int at = Array.IndexOf(args, name);
@@ -20,6 +20,7 @@ int clients = int.Parse(Value("--clients") ?? "50", CultureInfo.InvariantCulture
 int batches = int.Parse(Value("--batches") ?? "20", CultureInfo.InvariantCulture);
 int batchSize = int.Parse(Value("--batch-size") ?? "10", CultureInfo.InvariantCulture);
 string? url = Value("--url");
+string? database = Value("--db");
 if (url is not null && !(Uri.TryCreate(url, UriKind.Absolute, out Uri? target) && target.IsLoopback))
 {
     Console.Error.WriteLine("--url must be a loopback address.");
@@ -32,7 +33,7 @@ if (url is null)
 {
     Directory.CreateDirectory(folder);
     server = await BackendServer.StartAsync(
-        new ServerOptions { Port = 0, ConnectionString = Path.Combine(folder, "bench.db"), SigningKey = RandomNumberGenerator.GetBytes(32), LogBatchSize = batchSize },
+        new ServerOptions { Port = 0, ConnectionString = database ?? Path.Combine(folder, "bench.db"), SigningKey = RandomNumberGenerator.GetBytes(32), LogBatchSize = batchSize },
         logging => logging.SetMinimumLevel(LogLevel.Warning));
     url = server.Address;
 }
@@ -97,7 +98,7 @@ await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Task.Run(() => RunCl
 double seconds = total.Elapsed.TotalSeconds;
 
 int requests = loginTimes.Count + batchTimes.Count;
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"backend {url} ({(server is null ? "external" : "in-process, SQLite")}), {clients} clients x (1 login + {batches} batches of {batchSize} events)"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"backend {url} ({(server is null ? "external" : database is not null && Glimo.Server.Store.StoreFactory.IsPostgres(database) ? "in-process, PostgreSQL" : "in-process, SQLite")}), {clients} clients x (1 login + {batches} batches of {batchSize} events)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{requests} requests in {seconds:0.00} s = {requests / seconds:0} requests/s, {batchTimes.Count * batchSize / seconds:0} events/s, {failures} failed"));
 Console.WriteLine(Describe("login", loginTimes));
 Console.WriteLine(Describe("batch", batchTimes));
