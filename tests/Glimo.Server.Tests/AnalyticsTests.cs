@@ -132,6 +132,31 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public async Task TheGamesAnalyticsSinkKeepsItsEventsAndFeedsTheBackend()
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(logBatchSize: 1);
+        using var rig = new ClientRig(backend.Address);
+        Assert.True(rig.StepUntil(() => rig.Client.IsLoggedIn), rig.LogText);
+        var sink = new BackendAnalytics(new Services.Analytics.LoggedAnalytics(rig.World.Log), rig.Api);
+
+        sink.LogGameWin(4, 2, 9);
+        sink.TrackLevelWin(4, 2, 11);
+        sink.LogAdImpression("house", "glimo", "rewarded", "video-1", 0.25);
+        sink.TrackAdViewed("winx2");
+        sink.TrackLevelLose(5);
+        sink.TrackLevelQuit(5);
+
+        Assert.True(await EventuallyAsync(backend, 6), rig.LogText);
+        IReadOnlyList<StoredEvent> stored = await backend.Server.Store.ReadEventsAsync(null, default);
+        Assert.Equal("win,Resource_used,ad_impression,ad_viewed,lose,quit", string.Join(",", stored.Select(e => e.Name)));
+        Assert.Equal("utcTime,ad_platform=house,ad_source=glimo,ad_unit_name=video-1,ad_format=rewarded,currency=USD,value=0.25", Describe(stored[2], skipFirstValue: true));
+        foreach (string line in new[] { "LogGameWin level=4", "TrackLevelWin level=4", "LogAdImpression ad_platform=house", "TrackAdViewed adsName=winx2", "TrackLevelLose level=5", "TrackLevelQuit level=5" })
+        {
+            Assert.True(rig.Logged("Analytics: " + line), line);
+        }
+    }
+
+    [Fact]
     public async Task ARefusedTokenOnABatchLogsInAgainAtMostOncePerFiveSeconds()
     {
         await using TestBackend backend = await TestBackend.StartAsync(logBatchSize: 2);

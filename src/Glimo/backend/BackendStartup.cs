@@ -1,8 +1,12 @@
 using Glimo.Engine;
+using Glimo.Services.Analytics;
 
 namespace Glimo.Backend;
 
-/// <summary>The start-up step of the backend: the client when an address is configured, the tracking calls always.</summary>
+/// <summary>
+/// The start-up step of the backend: the client when an address is configured, and the tracking calls, which the
+/// world's analytics sink also feeds from then on.
+/// </summary>
 public static class BackendStartup
 {
     public static APIController Build(World world)
@@ -14,6 +18,12 @@ public static class BackendStartup
             world.Log.Warning("Backend address is not an http(s) address without query; playing offline.");
         }
 
-        return BackendPrefab.Build(world, settings);
+        APIController api = BackendPrefab.Build(world, settings);
+        if (settings.IsConfigured)
+        {
+            GameAnalytics.Use(world, new BackendAnalytics(GameAnalytics.Of(world), api));
+        }
+
+        return api;
     }
 }
