@@ -62,6 +62,25 @@ public class ServerSecurityTests
         Assert.Empty(await backend.Server.Store.ReadEventsAsync(null, default));
     }
 
+    [Theory]
+    [InlineData("ServerError", 500)]
+    [InlineData("garbage", 200)]
+    [InlineData("none", 200)]
+    [InlineData("no-such-fault", 200)]
+    public async Task AnAllowedFaultHeaderAsksForAFaultForOneRequest(string fault, int status)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync();
+        using var raw = new RawClient(backend.Address);
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backend.Address + "/api/time/utctime"));
+        request.Headers.Add(Faults.FaultSwitch.HeaderName, fault);
+        using var http = new HttpClient();
+        using HttpResponseMessage answer = await http.SendAsync(request);
+        Assert.Equal(status, (int)answer.StatusCode);
+        bool isNumber = long.TryParse(await answer.Content.ReadAsStringAsync(), out _);
+        Assert.Equal(status == 200 && !fault.Equals("garbage", StringComparison.OrdinalIgnoreCase), isNumber);
+        Assert.True(long.TryParse((await raw.SendAsync("GET", "/api/time/utctime", null, null, null)).Body, out _));
+    }
+
     [Fact]
     public async Task StoredDataBelongsToTheTokensUserWhateverTheBodySays()
     {

@@ -78,6 +78,19 @@ public class WireFormatTests
         Assert.Equal(string.Empty, binary.GetDataString());
     }
 
+    [Fact]
+    public void OtherRequestRecordsGoAsCompactJsonOfTheirPublicFieldsInOrder()
+    {
+        var request = new RequestInfo("http://127.0.0.1/api/ads/action", "POST");
+        new QorRequestResolver().Encode(request, new ScoreRecord { eventId = 3, score = 1250, note = "a\"b" });
+        Assert.Equal(RequestInfo.JsonContentType, request.contentType);
+        Assert.Equal("{\"eventId\":3,\"score\":1250,\"note\":\"a\\u0022b\"}", request.GetDataString());
+
+        ScoreRecord? back = QorSerializer.Deserialize<ScoreRecord>(request.bodyRaw, new ResponseResolver(new QorResponseResolver()), _ => { });
+        Assert.Equal(1250, back!.score);
+        Assert.Null(QorSerializer.Deserialize<ScoreRecord>([], new ResponseResolver(new QorResponseResolver()), _ => { }));
+    }
+
     [Theory]
     [InlineData("a=1;b=2", "{\"a\":\"1\", \"b\":\"2\"}", "")]
     [InlineData("a=1;b=2;a=3", "{\"a\":\"3\", \"b\":\"2\"}", "")] // a later value replaces, the key keeps its place
@@ -106,5 +119,12 @@ public class WireFormatTests
         Assert.Equal("{\"k\\\"\":\"a\\\\b\\n\\t\\u0001é\"}", json);
         using var document = System.Text.Json.JsonDocument.Parse(json);
         Assert.Equal("a\\b\n\t\u0001é", document.RootElement.GetProperty("k\"").GetString());
+    }
+
+    public sealed class ScoreRecord : ISerializableObject
+    {
+        public int eventId;
+        public long score;
+        public string note = string.Empty;
     }
 }
