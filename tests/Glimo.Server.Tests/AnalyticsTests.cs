@@ -41,6 +41,28 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public async Task WithoutTheBackgroundSenderFullBatchesGoAsFrameLoopRequestsAndPauseSendsNothing()
+    {
+        await using TestBackend backend = await TestBackend.StartAsync(logBatchSize: 3);
+        using var rig = new ClientRig(backend.Address, client => client.useBackgroundThread = false);
+        Assert.True(rig.StepUntil(() => rig.Client.IsLoggedIn), rig.LogText);
+
+        for (int i = 0; i < 7; i++)
+        {
+            QorAnalytics.LogEvent("e" + i);
+        }
+
+        // One batch in flight at a time: the second goes when the first has ended.
+        Assert.Equal(4, rig.Client.requestQueueMainThread.Count);
+        Assert.True(rig.StepUntil(() => backend.Server.Requests["/api/analytic/log/event/batch"] == 2));
+        Assert.Equal("e6", Assert.Single(rig.Client.requestQueueMainThread).eventName);
+        rig.World.SetPause(true);
+        rig.StepFor(0.3);
+        Assert.Equal(["e0", "e1", "e2", "e3", "e4", "e5"], (await backend.Server.Store.ReadEventsAsync(null, default)).Select(e => e.Name));
+        Assert.Empty(rig.Client.requestQueue);
+    }
+
+    [Fact]
     public async Task EventsLoggedBeforeTheLoginWaitAndGoOnceLoggedIn()
     {
         await using TestBackend backend = await TestBackend.StartAsync(logBatchSize: 4);

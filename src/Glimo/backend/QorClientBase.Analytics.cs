@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Collections.Concurrent;
+using Glimo.Engine.Routines;
 
 namespace Glimo.Backend;
 
@@ -21,6 +23,7 @@ public abstract partial class QorClientBase
     private volatile bool senderStopped;
     private long droppedEvents;
     private Task sender = Task.CompletedTask;
+    private RoutineHandle? mainThreadBatch;
 
     /// <summary>Events dropped because the queue was full.</summary>
     public long DroppedEvents => Interlocked.Read(ref droppedEvents);
@@ -57,8 +60,8 @@ public abstract partial class QorClientBase
     }
 
     /// <summary>
-    /// Sends every full batch, oldest events first; a smaller rest waits. Batches wait in the queue while no token is
-    /// held and go once a login succeeds.
+    /// Sends every full batch, oldest events first, one after another; a smaller rest waits. Batches wait in the
+    /// queue while no token is held and go once a login succeeds.
     /// </summary>
     public void SendQueue()
     {
@@ -73,29 +76,24 @@ public abstract partial class QorClientBase
             return;
         }
 
-        while (IsLoggedIn && requestQueueMainThread.Count >= Constants.LogBatchSize)
-        {
-            int size = Constants.LogBatchSize;
-            var batch = new List<EventItem>(size);
-            while (batch.Count < size && requestQueueMainThread.TryDequeue(out EventItem? item))
-            {
-                batch.Add(item);
-            }
-
-            SendEventBatchMainThread(batch);
-        }
-    }
-
-    /// <summary>A frame-loop POST of one batch; needs a token, answers ignored.</summary>
-    public void SendEventBatchMainThread(List<EventItem> batch)
-    {
-        if (batch is null || batch.Count == 0)
+        if (mainThreadBatch is { IsRunning: true } || !IsLoggedIn || requestQueueMainThread.Count < Constants.LogBatchSize || IsDestroyed)
         {
             return;
         }
 
-        SendRequest<string>(BuildBatchRequest(batch), null, null, forceAuthen: true);
+        int size = Constants.LogBatchSize;
+        var batch = new List<EventItem>(size);
+        while (batch.Count < size && requestQueueMainThread.TryDequeue(out EventItem? item))
+        {
+            batch.Add(item);
+        }
+
+        mainThreadBatch = StartRoutine(SendBatchesInTurn(batch));
     }
+
+    /// <summary>A frame-loop POST of one batch; needs a token, answers ignored.</summary>
+    public RoutineHandle? SendEventBatchMainThread(List<EventItem> batch) =>
+        batch is null || batch.Count == 0 ? null : SendRequest<string>(BuildBatchRequest(batch), null, null, forceAuthen: true);
 
     /// <summary>One batch POST on the calling background thread.</summary>
     public Task SendEventBatchBackgroundThread(List<EventItem> batch) =>
@@ -127,6 +125,14 @@ public abstract partial class QorClientBase
 
         flushAll = true;
         StartSender();
+    }
+
+    /// <summary>One frame-loop batch at a time, so they arrive in order; the next full one follows when it ends.</summary>
+    private IEnumerator SendBatchesInTurn(List<EventItem> batch)
+    {
+        yield return SendEventBatchMainThread(batch);
+        mainThreadBatch = null;
+        SendQueue();
     }
 
     private void StopBackgroundSender() => senderStopped = true;
