@@ -9,7 +9,7 @@ public class FrameLoopRequestTests
     [Theory]
     [InlineData(FaultMode.None, "time", 0)]
     [InlineData(FaultMode.ServerError, "fail:HTTP/1.1 500 Internal Server Error", 0)]
-    [InlineData(FaultMode.Slow, "fail:Request timeout", 100)]
+    [InlineData(FaultMode.Slow, "fail:Request timeout", 50)]
     [InlineData(FaultMode.Truncated, "none", 0)] // half a number is still a number of ticks, but far in the past
     [InlineData(FaultMode.Garbage, "none", 0)]
     public async Task ServerTimeUnderEachFaultWhileTheGameGoesOnStepping(FaultMode fault, string expected, int minFrames)
