@@ -44,6 +44,27 @@ public class LoginTests
     }
 
     [Theory]
+    [InlineData("tok\nen", 0L)]
+    [InlineData("t\u00e9", 0L)]
+    [InlineData("fine", long.MaxValue)]
+    [InlineData("fine", -5L)]
+    public async Task AnUnsendableTokenIsRetriedAndAnImpossibleTimeFallsBackToTheLocalClock(string token, long utcTime)
+    {
+        await using TestBackend backend = await TestBackend.StartAsync();
+        using var rig = new ClientRig(backend.Address, client => client.autoLogin = false);
+        rig.Client.ProcessLoginInfo(new LoginResponse { accessToken = token, utcTime = utcTime, userId = "u" });
+
+        bool usable = token == "fine";
+        Assert.Equal(usable, rig.Client.IsLoggedIn);
+        if (usable)
+        {
+            DateTime now = default;
+            QorTime.GetUTCTime(t => now = t, null);
+            Assert.InRange(now, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+        }
+    }
+
+    [Theory]
     [InlineData(0, 4)] // keeps the batch size it had
     [InlineData(-3, 4)]
     public async Task ABatchSizeBelowOneIsNotTaken(int given, int kept)

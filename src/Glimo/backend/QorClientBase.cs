@@ -56,6 +56,7 @@ public abstract partial class QorClientBase : Component
     private long loginTimestampTicks = DateTime.Now.AddDays(-1).Ticks;
     private Log? log;
     private bool loginOnEnable;
+    private RoutineHandle? watcher;
 
     /// <summary>Raised after each successful login.</summary>
     public event EventHandler? OnLoginSuccess;
@@ -127,10 +128,8 @@ public abstract partial class QorClientBase : Component
         qorToken = string.Empty;
         retryCount = FullRetryCount();
         Login();
-        if (info is not null && info.IsValid())
-        {
-            StartRoutine(ReloginWatcher());
-        }
+        StopRoutine(watcher);
+        watcher = info is not null && info.IsValid() ? StartRoutine(ReloginWatcher()) : null;
     }
 
     /// <summary>One login attempt of the current cycle; the answer goes to <see cref="ProcessLoginInfo"/>.</summary>
@@ -160,9 +159,24 @@ public abstract partial class QorClientBase : Component
             return;
         }
 
+        string token = response.accessToken.Replace(" ", string.Empty, StringComparison.Ordinal);
+        if (!IsUsableToken(token))
+        {
+            LogError("Login answer holds a token that cannot be sent");
+            RetryLoginLater();
+            return;
+        }
+
         retryCount = FullRetryCount();
-        qorToken = response.accessToken.Replace(" ", string.Empty, StringComparison.Ordinal);
-        utcTimeFromStartUp = response.utcTime - (WholeSecondsSinceStart() * TimeSpan.TicksPerSecond);
+        qorToken = token;
+        long serverTicks = response.utcTime;
+        if (serverTicks < DateTime.MinValue.Ticks || serverTicks > DateTime.MaxValue.Ticks / 2)
+        {
+            LogError("Login answer holds no usable server time; the local clock stands in");
+            serverTicks = DateTime.UtcNow.Ticks;
+        }
+
+        utcTimeFromStartUp = serverTicks - (WholeSecondsSinceStart() * TimeSpan.TicksPerSecond);
         shouldRelogin = false;
         UserId = response.userId;
         if (response.logBatchSize >= 1)
@@ -263,6 +277,25 @@ public abstract partial class QorClientBase : Component
         }
 
         StopBackgroundSender();
+    }
+
+    /// <summary>A header value: visible ASCII only, of a sane length.</summary>
+    private static bool IsUsableToken(string token)
+    {
+        if (token.Length is 0 or > 4096)
+        {
+            return false;
+        }
+
+        foreach (char c in token)
+        {
+            if (c is < '!' or > '~')
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static long WholeSecondsSinceStart() => (long)Stopwatch.GetElapsedTime(StartTimestamp).TotalSeconds;
