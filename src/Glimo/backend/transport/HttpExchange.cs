@@ -71,7 +71,7 @@ public static class HttpExchange
         {
             return new HttpResult(0, [], ex.Message);
         }
-        catch (Exception ex) when (ex is InvalidDataException or FormatException)
+        catch (Exception ex) when (ex is InvalidDataException or FormatException or ArgumentException or InvalidOperationException)
         {
             return new HttpResult(0, [], ex.Message);
         }
