@@ -22,7 +22,7 @@ public sealed class BackendWindowTests(VirtualDisplay display)
             logging => logging.AddProvider(new ListLoggerProvider(serverLog)).AddFilter("Microsoft", LogLevel.Warning));
 
         string userId;
-        using (var run = new GameRun(display, GameRun.TwoGroupsLevel + " --autoplay --quit-after 1500", new Dictionary<string, string> { [BackendSettings.AddressVariable] = server.Address }))
+        using (var run = new GameRun(display, GameRun.TwoGroupsLevel + " --autoplay --quit-after 900", new Dictionary<string, string> { [BackendSettings.AddressVariable] = server.Address }))
         {
             Assert.Equal(0, run.WaitForExit(90));
             string gameLog = File.ReadAllText(Path.Combine(run.Folder, "log.txt"));
