@@ -37,8 +37,12 @@ public sealed class BackendWindowTests(VirtualDisplay display)
         }
 
         IReadOnlyList<StoredEvent> events = await WaitForEventsAsync(server, userId);
-        Assert.Equal("start", events[0].Name);
-        Assert.Equal(new KeyValuePair<string, string>("name", "1"), events[0].Parameters[1]);
+        Assert.Equal("start,win,Resource_used,firstwin,Resource_used", string.Join(",", events.Select(e => e.Name)));
+        foreach (StoredEvent stored in events)
+        {
+            Assert.Equal("utcTime", stored.Parameters[0].Key);
+            Assert.Equal(stored.Name == "Resource_used" ? new KeyValuePair<string, string>("Level", "1") : new("name", "1"), stored.Parameters[1]);
+        }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }
 
@@ -46,7 +50,7 @@ public sealed class BackendWindowTests(VirtualDisplay display)
     {
         var clock = Stopwatch.StartNew();
         IReadOnlyList<StoredEvent> events = [];
-        while (events.Count == 0 && clock.Elapsed < TimeSpan.FromSeconds(5))
+        while (events.Count < 5 && clock.Elapsed < TimeSpan.FromSeconds(5))
         {
             events = await server.Store.ReadEventsAsync(userId, default);
             await Task.Delay(100);
