@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -14,7 +14,7 @@ internal sealed class LaunchOptions
 
     public int? Level { get; private set; }
 
-    /// <summary>A level document played as level <see cref="Level"/> (1 unless given) instead of the shipped one.</summary>
+    /// <summary>A level document played as level <see cref="Level"/> (1 unless given) instead of the shipped one; without --level the game starts at Home.</summary>
     public string? LevelFile { get; private set; }
 
     /// <summary>The bot plays the level in the window; the mouse and keyboard are not read.</summary>
@@ -22,6 +22,9 @@ internal sealed class LaunchOptions
 
     /// <summary>With --level: the HUD over the board playing by itself.</summary>
     public bool HudPreview { get; private set; }
+
+    /// <summary>The old demonstration board in place of the game (development).</summary>
+    public bool DemoBoard { get; private set; }
 
     public int Width { get; private set; } = 540;
 
@@ -75,6 +78,9 @@ internal sealed class LaunchOptions
                 case "--hud-preview":
                     options.HudPreview = true;
                     break;
+                case "--demo-board":
+                    options.DemoBoard = true;
+                    break;
                 case "--windowed":
                     ParseSize(options, Next(), ref error);
                     break;
@@ -111,8 +117,8 @@ internal sealed class LaunchOptions
 
         if (options.LevelFile is not null)
         {
-            // The number decides the tutorial colours, the labels and the progress record of the played file.
-            options.Level ??= 1;
+            // The file stands in for level --level N (1 without it) wherever that level is played; with --level the
+            // game starts in it, without it the game starts at Home as usual.
             options.LevelFile = Path.GetFullPath(options.LevelFile);
         }
 

@@ -10,6 +10,7 @@ internal static class Program
         ["engine"] = _ => EngineBench.Run(),
         ["physics"] = _ => PhysicsBench.Run(),
         ["bot"] = BotBench.Run,
+        ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
     };
 
     private static int Main(string[] args)
