@@ -21,6 +21,7 @@ using var fonts = new Fonts(fontDir);
 var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
 BoardKindArt.Generate(writer);
+SpecialKindArt.Generate(writer);
 TargetArt.Generate(writer);
 BulletArt.Generate(writer);
 EffectArt.Generate(writer);
@@ -33,6 +34,8 @@ BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 ShellIconArt.Generate(writer);
 MapArt.Generate(writer);
+AdArt.Generate(writer);
+EndLevelArt.Generate(writer);
 BackgroundArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)

@@ -53,6 +53,8 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
         Platform = new HeadlessPlatform();
         Host = new HeadlessHost(seed: 3, dataFolder: Folder, contentRoot: contentRoot);
         hosts.Add(Host);
+        // A player who has answered the advertising consent question: its popup would queue before every panel here.
+        World.Settings.SetInt(SettingsKeys.Gdpr, 1);
         GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, Platform = Platform });
         Host.StepFrame();
         MessageManager.Instance!.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);

@@ -1,10 +1,13 @@
 using System.Collections;
+using Glimo.Ads.Desktop;
 using Glimo.Engine;
+using Glimo.Engine.UI;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 using Glimo.Play.Shooter;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Scenes.EndLevel;
 using Glimo.Shell.Hud;
 
 namespace Glimo.Scenes.Game;
@@ -26,7 +29,7 @@ public static class PlayScene
         ArgumentNullException.ThrowIfNull(world);
         GameBoard board = GameSceneBuilder.Build(world);
         PlaySceneParts? parts = null;
-        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, () => Restart(world, board.Scene, level, levelFile, onBuilt));
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
         {
         }
@@ -40,8 +43,7 @@ public static class PlayScene
     /// Fills a "Game" scene that the scene loader builds, spread over frames (each yield is one frame and reports
     /// how far the build is). The scene wakes once built; the scene controller then announces the switch.
     /// </summary>
-    /// <param name="onRestart">What "play again" does: a new switch to the scene.</param>
-    public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt, Action onRestart)
+    public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt)
     {
         ArgumentNullException.ThrowIfNull(scene);
         GameBoard board = GameSceneBuilder.BuildBoard(scene);
@@ -52,7 +54,7 @@ public static class PlayScene
         board.Controller.Shooter = shooter;
         yield return 0.35f;
         PlaySceneParts? parts = null;
-        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, onRestart);
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
         {
             yield return steps.Current;
@@ -65,7 +67,7 @@ public static class PlayScene
         }
     }
 
-    private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built, Action onRestart)
+    private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built)
     {
         Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
@@ -87,7 +89,13 @@ public static class PlayScene
         board.Controller.Listener = controller;
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, onRestart);
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller);
+        if (board.Scene.Find(GameHudBuilder.CanvasName)?.GetComponent<Canvas>() is { } hudCanvas)
+        {
+            EndLevelPanelsBuilder.BuildQuitOpener(board.Scene, hudCanvas);
+        }
+
+        board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
         built(new PlaySceneParts(board, shooter, controller));
         yield return 0.6f;
     }

@@ -14,7 +14,6 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
-        World world = scene.World;
         int level = Global.Level > 0 ? Global.Level : Math.Max(1, DataController.Instance?.Player.CurrentLevel ?? 1);
 
         // A level file stands in for the level it was started as; other levels are the shipped ones.
@@ -22,7 +21,7 @@ public static class GameScene
 
         // The bot is held longer than headless, so that a watcher sees each aim.
         Action<PlaySceneParts>? onBuilt = options.Autoplay ? static parts => BotRun.Attach(parts).holdFrames = 36 : null;
-        IEnumerator build = PlayScene.BuildInto(scene, level, levelFile, onBuilt, () => PlayAgain(world, level));
+        IEnumerator build = PlayScene.BuildInto(scene, level, levelFile, onBuilt);
         return WarmAfter(build, scene);
     }
 
@@ -42,12 +41,4 @@ public static class GameScene
     }
 
     private static readonly string[] BoardPictures = ["bubble_red", "bubble_blue", "bubble_yellow", "bubble_green", "bubble_purple", "fx_pop_ring", "fx_spark", "guide_dot", "highlight_cell"];
-
-    private static void PlayAgain(World world, int level)
-    {
-        if (SceneController.Of(world)?.LoadScene(SceneController.Game, true, true) == true)
-        {
-            world.Log.Info("Level " + level + " restarted");
-        }
-    }
 }
