@@ -47,12 +47,16 @@ public static class BotRun
     }
 
     /// <summary>Plays one level headless with a seed; the same level and seed give the same run.</summary>
-    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames)
+    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames) =>
+        PlayFile(level, seed, levelFile: null, contentRoot, maxFrames);
+
+    /// <summary>Plays a level document (<paramref name="levelFile"/>; null for the shipped one) as level <paramref name="level"/>, headless.</summary>
+    public static BotRunResult PlayFile(int level, int seed, string? levelFile, string? contentRoot = null, int maxFrames = MaxFrames)
     {
         using var host = new HeadlessHost(seed, contentRoot: contentRoot);
         World world = host.World;
         world.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
-        PlaySceneParts parts = PlayScene.Build(world, level);
+        PlaySceneParts parts = PlayScene.Build(world, level, levelFile);
         BotPlayer bot = Attach(parts);
         int frames = 0;
         while (bot.Result is null && frames < maxFrames)

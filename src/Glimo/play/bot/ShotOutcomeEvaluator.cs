@@ -14,12 +14,11 @@ public readonly record struct ShotOutcome(bool IsValid, int GroupSize, int Pops,
 /// </summary>
 public sealed class ShotOutcomeEvaluator
 {
-    private const int Columns = 16;
-
     private readonly Queue<Vector2> frontier = new();
     private readonly List<BaseBubble> popped = [];
-    private int[] groupStamp = new int[Columns * 64];
-    private int[] reachStamp = new int[Columns * 64];
+    private int[] groupStamp = [];
+    private int[] reachStamp = [];
+    private int columns;
     private int stamp;
 
     public ShotOutcome Evaluate(BubbleMatrix<BaseBubble> matrix, IReadOnlyList<BaseBubble> bubbles, Vector2 cell, BubbleColor color)
@@ -33,7 +32,7 @@ public sealed class ShotOutcomeEvaluator
             return new ShotOutcome(false, 0, 0, 0, 0, row);
         }
 
-        Grow(matrix.FarthestRow + 4);
+        Fit(matrix.Columns);
         stamp++;
         popped.Clear();
         int group = FloodGroup(matrix, cell, color);
@@ -130,12 +129,14 @@ public sealed class ShotOutcomeEvaluator
         return drops;
     }
 
-    private void Grow(int rows)
+    // Marks cover every cell the matrix can hold: a cell without a mark would be queued again and again.
+    private void Fit(int matrixColumns)
     {
-        if (groupStamp.Length < rows * Columns)
+        if (columns != matrixColumns || groupStamp.Length == 0)
         {
-            groupStamp = new int[rows * Columns * 2];
-            reachStamp = new int[rows * Columns * 2];
+            columns = matrixColumns;
+            groupStamp = new int[BubbleMatrix.rowLimit * columns];
+            reachStamp = new int[BubbleMatrix.rowLimit * columns];
             stamp = 0;
         }
     }
@@ -155,5 +156,6 @@ public sealed class ShotOutcomeEvaluator
         }
     }
 
-    private static int Index(Vector2 cell) => cell.Y < 0 || cell.Y >= Columns ? -1 : ((int)cell.X * Columns) + (int)cell.Y;
+    private int Index(Vector2 cell) =>
+        cell.X < 0 || cell.X >= BubbleMatrix.rowLimit || cell.Y < 0 || cell.Y >= columns ? -1 : ((int)cell.X * columns) + (int)cell.Y;
 }
