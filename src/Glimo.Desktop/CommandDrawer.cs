@@ -41,24 +41,39 @@ internal sealed class CommandDrawer
         }
     }
 
+    /// <summary>
+    /// How many commands from the start cover what is under them completely (opaque pictures at full alpha), so they
+    /// can be drawn without blending.
+    /// </summary>
+    public static int LeadingOpaque(ReadOnlySpan<RenderCommand> commands)
+    {
+        int count = 0;
+        while (count < commands.Length && commands[count] is { Kind: RenderCommandKind.Quad, Texture.IsOpaque: true } c && c.Color.A >= 1f)
+        {
+            count++;
+        }
+
+        return count;
+    }
+
     public void FillRectangle(SpriteBatch batch, ScreenRect rect, EngineColor color) =>
-        batch.Draw(textures.WhitePixel, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), Premultiplied(color));
+        batch.Draw(textures.WhitePixel.Texture, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), textures.WhitePixel.Bounds, Premultiplied(color));
 
     private void DrawQuad(SpriteBatch batch, in RenderCommand c)
     {
-        Texture2D? texture = c.Texture is null ? textures.WhitePixel : textures.Get(c.Texture);
-        if (texture is null)
+        TextureRegion? region = c.Texture is null ? textures.WhitePixel : textures.Get(c.Texture);
+        if (region is null)
         {
             return;
         }
 
         // Commands are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
-        float k = c.Texture is null ? 1f : texture.Width / (float)c.Texture.Width;
-        var source = new Rectangle((int)MathF.Round(c.SourceX * k), (int)MathF.Round(c.SourceY * k), Math.Max(1, (int)MathF.Round(c.SourceWidth * k)), Math.Max(1, (int)MathF.Round(c.SourceHeight * k)));
+        float k = c.Texture is null ? 1f : region.Scale;
+        Rectangle source = c.Texture is null ? region.Bounds : region.Source(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight);
         SpriteEffects effects = (c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (c.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         batch.Draw(
-            texture,
+            region.Texture,
             new Vector2(c.Position.X, c.Position.Y),
             source,
             Premultiplied(c.Color),

@@ -25,6 +25,9 @@ internal sealed class GlimoGame : Game
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private SpriteBatch? batch;
     private readonly TextureCache textures;
+    // One world step: a sixtieth of a second as a TimeSpan holds it (the step MonoGame's fixed-step loop gave).
+    private static readonly TimeSpan StepTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    private readonly FramePacer pacer = new(StepTime);
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
     private UiDrawer? uiDrawer;
@@ -53,8 +56,8 @@ internal sealed class GlimoGame : Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // The pacer sleeps until each step is due; MonoGame's own fixed step waits by polling the clock.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
@@ -97,6 +100,32 @@ internal sealed class GlimoGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame's first update, before its loop starts, has no elapsed time: the world starts from a step of zero.
+        if (updates == 0)
+        {
+            Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            base.Update(gameTime);
+            return;
+        }
+
+        int steps = pacer.WaitForSteps();
+        for (int i = 0; i < steps && !world.HasQuit; i++)
+        {
+            Step((float)StepTime.TotalSeconds);
+
+            // A screenshot shows exactly the step it names: catching up stops there so that step is drawn.
+            if (!screenshotTaken && options.ScreenshotFile is not null && updates >= options.ScreenshotFrame)
+            {
+                break;
+            }
+        }
+
+        base.Update(gameTime);
+    }
+
+    /// <summary>One step of the world (1/60 s in play): input, the world, sound, and the developer options that count steps.</summary>
+    private void Step(float seconds)
+    {
         if (script is not null)
         {
             script.Feed(world.Input, world.Time.FrameCount + 1, world.Log);
@@ -109,7 +138,7 @@ internal sealed class GlimoGame : Game
 
         if (!paused)
         {
-            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            world.Step(seconds);
         }
 
         if (audio is null && drawnFrames > 0)
@@ -126,8 +155,6 @@ internal sealed class GlimoGame : Game
         {
             Exit();
         }
-
-        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -138,9 +165,21 @@ internal sealed class GlimoGame : Game
             renderList.Build(world);
             ScreenRect viewport = world.Screen.Viewport;
             GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
-            drawer.FillRectangle(batch, viewport, renderList.Camera?.BackgroundColor ?? BarColor);
-            drawer.Draw(batch, renderList.Commands);
+            ReadOnlySpan<RenderCommand> commands = renderList.Commands;
+            Engine.Color back = renderList.Camera?.BackgroundColor ?? BarColor;
+
+            // What covers the view first (the scene's backdrop) needs no blending: it is drawn over nothing.
+            int opaque = back.A >= 1f ? CommandDrawer.LeadingOpaque(commands) : 0;
+            batch.Begin(SpriteSortMode.Deferred, opaque > 0 ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+            drawer.FillRectangle(batch, viewport, back);
+            if (opaque > 0)
+            {
+                drawer.Draw(batch, commands[..opaque]);
+                batch.End();
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+            }
+
+            drawer.Draw(batch, commands[opaque..]);
             batch.End();
             uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
         }

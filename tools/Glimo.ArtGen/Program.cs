@@ -18,7 +18,7 @@ for (var i = 0; i < args.Length - 1; i++)
 
 var fontDir = Path.GetFullPath(Path.Combine(outDir, "..", "Fonts"));
 using var fonts = new Fonts(fontDir);
-var writer = new ArtWriter(outDir, fonts);
+using var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
 BoardKindArt.Generate(writer);
 TargetArt.Generate(writer);
@@ -33,7 +33,7 @@ BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 MapArt.Generate(writer);
 BackgroundArt.Generate(writer);
-writer.WriteManifest();
+writer.Finish();
 if (sheet != null)
 {
     ContactSheet.Write(writer, sheet);
