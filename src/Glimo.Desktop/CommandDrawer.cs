@@ -25,36 +25,20 @@ internal sealed class CommandDrawer
         return new Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    public void Draw(SpriteBatch batch, ReadOnlySpan<RenderCommand> commands)
+    public void Draw(SpriteBatch batch, in RenderCommand c)
     {
-        for (int i = 0; i < commands.Length; i++)
+        if (c.Kind == RenderCommandKind.Text)
         {
-            ref readonly RenderCommand c = ref commands[i];
-            if (c.Kind == RenderCommandKind.Text)
-            {
-                DrawText(batch, in c);
-            }
-            else
-            {
-                DrawQuad(batch, in c);
-            }
+            DrawText(batch, in c);
+        }
+        else
+        {
+            DrawQuad(batch, in c);
         }
     }
 
-    /// <summary>
-    /// How many commands from the start cover what is under them completely (opaque pictures at full alpha), so they
-    /// can be drawn without blending.
-    /// </summary>
-    public static int LeadingOpaque(ReadOnlySpan<RenderCommand> commands)
-    {
-        int count = 0;
-        while (count < commands.Length && commands[count] is { Kind: RenderCommandKind.Quad, Texture.IsOpaque: true } c && c.Color.A >= 1f)
-        {
-            count++;
-        }
-
-        return count;
-    }
+    /// <summary>The command covers what is under it completely (an opaque picture at full alpha): it needs no blending.</summary>
+    public static bool IsOpaque(in RenderCommand c) => c is { Kind: RenderCommandKind.Quad, Texture.IsOpaque: true } && c.Color.A >= 1f;
 
     public void FillRectangle(SpriteBatch batch, ScreenRect rect, EngineColor color) =>
         batch.Draw(textures.WhitePixel.Texture, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), textures.WhitePixel.Bounds, Premultiplied(color));

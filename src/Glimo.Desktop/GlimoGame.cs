@@ -28,6 +28,8 @@ internal sealed class GlimoGame : Game
     // One world step: a sixtieth of a second as a TimeSpan holds it (the step MonoGame's fixed-step loop gave).
     private static readonly TimeSpan StepTime = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly FramePacer pacer = new(StepTime);
+    private readonly StillLayerCache stillLayer = new();
+    private readonly Action drawStillLayer;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
     private UiDrawer? uiDrawer;
@@ -44,6 +46,7 @@ internal sealed class GlimoGame : Game
     public GlimoGame(LaunchOptions options)
     {
         this.options = options;
+        drawStillLayer = DrawStillLayer;
         world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -159,29 +162,26 @@ internal sealed class GlimoGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
         if (batch is not null && drawer is not null)
         {
             renderList.Build(world);
             ScreenRect viewport = world.Screen.Viewport;
-            GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-            ReadOnlySpan<RenderCommand> commands = renderList.Commands;
-            Engine.Color back = renderList.Camera?.BackgroundColor ?? BarColor;
-
-            // What covers the view first (the scene's backdrop) needs no blending: it is drawn over nothing.
-            int opaque = back.A >= 1f ? CommandDrawer.LeadingOpaque(commands) : 0;
-            batch.Begin(SpriteSortMode.Deferred, opaque > 0 ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
-            drawer.FillRectangle(batch, viewport, back);
-            if (opaque > 0)
+            if (stillLayer.Prepare(GraphicsDevice, renderList.Commands, drawStillLayer))
             {
-                drawer.Draw(batch, commands[..opaque]);
-                batch.End();
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+                stillLayer.Draw(batch);
+                DrawWorld(inLayer: false);
+            }
+            else
+            {
+                GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+                DrawWorld(inLayer: null);
             }
 
-            drawer.Draw(batch, commands[opaque..]);
-            batch.End();
             uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
+        }
+        else
+        {
+            GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
         }
 
         base.Draw(gameTime);
@@ -201,6 +201,62 @@ internal sealed class GlimoGame : Game
         }
     }
 
+    /// <summary>The bars, the view's background colour and the world commands the still layer holds.</summary>
+    private void DrawStillLayer()
+    {
+        GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+        DrawWorld(inLayer: true);
+    }
+
+    /// <summary>
+    /// Draws the world's commands in order: all of them over the view's background colour (null), those the still
+    /// layer holds over it (true), or the others over the layer's copy (false).
+    /// </summary>
+    private void DrawWorld(bool? inLayer)
+    {
+        ReadOnlySpan<RenderCommand> commands = renderList.Commands;
+        ReadOnlySpan<bool> layer = stillLayer.InLayer;
+        ScreenRect viewport = world.Screen.Viewport;
+        GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Engine.Color back = renderList.Camera?.BackgroundColor ?? BarColor;
+        bool withBackdrop = inLayer != false;
+        int i = 0;
+        if (withBackdrop && back.A >= 1f)
+        {
+            // What covers the view first (the scene's backdrop) needs no blending: it is drawn over nothing.
+            batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+            drawer!.FillRectangle(batch, viewport, back);
+            for (; i < commands.Length && (!Picked(layer, inLayer, i) || CommandDrawer.IsOpaque(in commands[i])); i++)
+            {
+                if (Picked(layer, inLayer, i))
+                {
+                    drawer.Draw(batch, in commands[i]);
+                }
+            }
+
+            batch.End();
+            withBackdrop = false;
+        }
+
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+        if (withBackdrop)
+        {
+            drawer!.FillRectangle(batch, viewport, back);
+        }
+
+        for (; i < commands.Length; i++)
+        {
+            if (Picked(layer, inLayer, i))
+            {
+                drawer!.Draw(batch, in commands[i]);
+            }
+        }
+
+        batch.End();
+
+        static bool Picked(ReadOnlySpan<bool> layer, bool? wanted, int index) => wanted is not { } w || layer[index] == w;
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -210,6 +266,7 @@ internal sealed class GlimoGame : Game
             textures.Dispose();
             fonts?.Dispose();
             batch?.Dispose();
+            stillLayer.Dispose();
             clipped.Dispose();
             world.Log.Info("Glimo closed");
             world.Dispose();
