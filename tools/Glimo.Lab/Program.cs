@@ -13,7 +13,7 @@ namespace Glimo.Lab;
 internal static class Program
 {
     private const string Usage =
-        "usage: Glimo.Lab play --level N [--seed S] [--runs K]\n" +
+        "usage: Glimo.Lab play --level N [--level-file FILE] [--seed S] [--runs K]\n" +
         "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K]";
 
     private static int Main(string[] args)
@@ -35,7 +35,7 @@ internal static class Program
         int wins = 0;
         for (int k = 0; k < options.Runs; k++)
         {
-            BotRunResult result = BotRun.Play(level, options.Seed + k);
+            BotRunResult result = BotRun.PlayFile(level, options.Seed + k, options.LevelFile);
             wins += result.Result == GameState.Win ? 1 : 0;
             Console.WriteLine(result.ToString());
         }
