@@ -20,15 +20,18 @@ internal static class LargeBoardBench
         (int Rows, int Columns)[] sizes = args.Length >= 2
             ? [(int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture))]
             : [(14, 11), (200, 11), (200, 64)];
+        // A first round on a small board compiles the code, so the figures below are not the JIT's.
+        Measure(14, 11, print: false);
         foreach ((int rows, int columns) in sizes)
         {
-            Measure(rows, columns);
+            Measure(rows, columns, print: true);
         }
     }
 
-    private static void Measure(int rows, int columns)
+    private static void Measure(int rows, int columns, bool print)
     {
         string name = $"large-board {rows}x{columns}";
+        TextWriter output = print ? Console.Out : TextWriter.Null;
         using var host = new HeadlessHost(seed: 3);
         GameBoard board = GameSceneBuilder.Build(host.World);
         ShotFixture fixture = board.Scene.CreateObject("ShotFixture", board.CannonPoint).AddComponent<ShotFixture>();
@@ -38,8 +41,8 @@ internal static class LargeBoardBench
         board.Controller.SetUpLevel(level);
         board.Controller.SetCameraDistance();
         watch.Stop();
-        Console.WriteLine($"{name} bubbles: {board.Controller.BubbleCount} count");
-        Console.WriteLine($"{name} set-up: {watch.Elapsed.TotalMilliseconds:F1} ms");
+        output.WriteLine($"{name} bubbles: {board.Controller.BubbleCount} count");
+        output.WriteLine($"{name} set-up: {watch.Elapsed.TotalMilliseconds:F1} ms");
 
         host.StepFrames(600);
         const int frames = 600;
@@ -49,8 +52,8 @@ internal static class LargeBoardBench
         host.StepFrames(frames);
         idle.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name} idle frame: {idle.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us");
-        Console.WriteLine($"{name} idle allocated: {(double)bytes / frames:F1} bytes/frame");
+        output.WriteLine($"{name} idle frame: {idle.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us");
+        output.WriteLine($"{name} idle allocated: {(double)bytes / frames:F1} bytes/frame");
 
         fixture.Load(BubbleColor.Red);
         fixture.FireAt(board.Controller.CellWorldPosition(new Vector2(board.Controller.Matrix.FarthestRow + 1, columns / 2)));
@@ -65,7 +68,7 @@ internal static class LargeBoardBench
             stepped++;
         }
 
-        Console.WriteLine($"{name} one-colour shot worst frame: {worst:F1} ms ({stepped} frames, {board.Controller.BubbleCount} left)");
+        output.WriteLine($"{name} one-colour shot worst frame: {worst:F1} ms ({stepped} frames, {board.Controller.BubbleCount} left)");
     }
 
     private static XMLLevel OneColourLevel(int rows, int columns)
