@@ -25,40 +25,39 @@ internal sealed class CommandDrawer
         return new Color(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
-    public void Draw(SpriteBatch batch, ReadOnlySpan<RenderCommand> commands)
+    public void Draw(SpriteBatch batch, in RenderCommand c)
     {
-        for (int i = 0; i < commands.Length; i++)
+        if (c.Kind == RenderCommandKind.Text)
         {
-            ref readonly RenderCommand c = ref commands[i];
-            if (c.Kind == RenderCommandKind.Text)
-            {
-                DrawText(batch, in c);
-            }
-            else
-            {
-                DrawQuad(batch, in c);
-            }
+            DrawText(batch, in c);
+        }
+        else
+        {
+            DrawQuad(batch, in c);
         }
     }
 
+    /// <summary>The command covers what is under it completely (an opaque picture at full alpha): it needs no blending.</summary>
+    public static bool IsOpaque(in RenderCommand c) => c is { Kind: RenderCommandKind.Quad, Texture.IsOpaque: true } && c.Color.A >= 1f;
+
     public void FillRectangle(SpriteBatch batch, ScreenRect rect, EngineColor color) =>
-        batch.Draw(textures.WhitePixel, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), Premultiplied(color));
+        batch.Draw(textures.WhitePixel.Texture, new Rectangle((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height)), textures.WhitePixel.Bounds, Premultiplied(color));
 
     private void DrawQuad(SpriteBatch batch, in RenderCommand c)
     {
-        Texture2D? texture = c.Texture is null ? textures.WhitePixel : textures.Get(c.Texture);
-        if (texture is null)
+        TextureRegion? region = c.Texture is null ? textures.WhitePixel : textures.Get(c.Texture);
+        if (region is null)
         {
             return;
         }
 
         // Commands are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
-        float k = c.Texture is null ? 1f : texture.Width / (float)c.Texture.Width;
-        var source = new Rectangle((int)MathF.Round(c.SourceX * k), (int)MathF.Round(c.SourceY * k), Math.Max(1, (int)MathF.Round(c.SourceWidth * k)), Math.Max(1, (int)MathF.Round(c.SourceHeight * k)));
+        float k = c.Texture is null ? 1f : region.Scale;
+        Rectangle source = c.Texture is null ? region.Bounds : region.Source(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight);
         SpriteEffects effects = (c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None)
             | (c.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
         batch.Draw(
-            texture,
+            region.Texture,
             new Vector2(c.Position.X, c.Position.Y),
             source,
             Premultiplied(c.Color),

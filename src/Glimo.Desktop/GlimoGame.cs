@@ -25,6 +25,11 @@ internal sealed class GlimoGame : Game
     private readonly RasterizerState clipped = new() { ScissorTestEnable = true, CullMode = CullMode.None };
     private SpriteBatch? batch;
     private readonly TextureCache textures;
+    // One world step: a sixtieth of a second as a TimeSpan holds it (the step MonoGame's fixed-step loop gave).
+    private static readonly TimeSpan StepTime = TimeSpan.FromSeconds(1.0 / 60.0);
+    private readonly FramePacer pacer = new(StepTime);
+    private readonly StillLayerCache stillLayer = new();
+    private readonly Action drawStillLayer;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
     private UiDrawer? uiDrawer;
@@ -44,6 +49,7 @@ internal sealed class GlimoGame : Game
     public GlimoGame(LaunchOptions options)
     {
         this.options = options;
+        drawStillLayer = DrawStillLayer;
         world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -56,8 +62,8 @@ internal sealed class GlimoGame : Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
-        IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        // The pacer sleeps until each step is due; MonoGame's own fixed step waits by polling the clock.
+        IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = GameInfo.Title;
         Window.AllowUserResizing = true;
@@ -119,6 +125,32 @@ internal sealed class GlimoGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame's first update, before its loop starts, has no elapsed time: the world starts from a step of zero.
+        if (updates == 0)
+        {
+            Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            base.Update(gameTime);
+            return;
+        }
+
+        int steps = pacer.WaitForSteps();
+        for (int i = 0; i < steps && !world.HasQuit; i++)
+        {
+            Step((float)StepTime.TotalSeconds);
+
+            // A screenshot shows exactly the step it names: catching up stops there so that step is drawn.
+            if (!screenshotTaken && options.ScreenshotFile is not null && updates >= options.ScreenshotFrame)
+            {
+                break;
+            }
+        }
+
+        base.Update(gameTime);
+    }
+
+    /// <summary>One step of the world (1/60 s in play): input, the world, sound, and the developer options that count steps.</summary>
+    private void Step(float seconds)
+    {
         if (script is not null)
         {
             script.Feed(world.Input, world.Time.FrameCount + 1, world.Log);
@@ -133,7 +165,7 @@ internal sealed class GlimoGame : Game
         // (the save, the first scene) in catch-up steps ahead of drawing its loading look.
         if (!paused && (drawnFrames > 0 || updates == 0))
         {
-            world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+            world.Step(seconds);
         }
 
         if (audio is null && drawnFrames > 0)
@@ -150,23 +182,30 @@ internal sealed class GlimoGame : Game
         {
             Exit();
         }
-
-        base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
         if (batch is not null && drawer is not null)
         {
             renderList.Build(world);
             ScreenRect viewport = world.Screen.Viewport;
-            GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
-            drawer.FillRectangle(batch, viewport, renderList.Camera?.BackgroundColor ?? BarColor);
-            drawer.Draw(batch, renderList.Commands);
-            batch.End();
+            if (stillLayer.Prepare(GraphicsDevice, renderList.Commands, drawStillLayer))
+            {
+                stillLayer.Draw(batch);
+                DrawWorld(inLayer: false);
+            }
+            else
+            {
+                GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+                DrawWorld(inLayer: null);
+            }
+
             uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
+        }
+        else
+        {
+            GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
         }
 
         base.Draw(gameTime);
@@ -188,6 +227,62 @@ internal sealed class GlimoGame : Game
         }
     }
 
+    /// <summary>The bars, the view's background colour and the world commands the still layer holds.</summary>
+    private void DrawStillLayer()
+    {
+        GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+        DrawWorld(inLayer: true);
+    }
+
+    /// <summary>
+    /// Draws the world's commands in order: all of them over the view's background colour (null), those the still
+    /// layer holds over it (true), or the others over the layer's copy (false).
+    /// </summary>
+    private void DrawWorld(bool? inLayer)
+    {
+        ReadOnlySpan<RenderCommand> commands = renderList.Commands;
+        ReadOnlySpan<bool> layer = stillLayer.InLayer;
+        ScreenRect viewport = world.Screen.Viewport;
+        GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        Engine.Color back = renderList.Camera?.BackgroundColor ?? BarColor;
+        bool withBackdrop = inLayer != false;
+        int i = 0;
+        if (withBackdrop && back.A >= 1f)
+        {
+            // What covers the view first (the scene's backdrop) needs no blending: it is drawn over nothing.
+            batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+            drawer!.FillRectangle(batch, viewport, back);
+            for (; i < commands.Length && (!Picked(layer, inLayer, i) || CommandDrawer.IsOpaque(in commands[i])); i++)
+            {
+                if (Picked(layer, inLayer, i))
+                {
+                    drawer.Draw(batch, in commands[i]);
+                }
+            }
+
+            batch.End();
+            withBackdrop = false;
+        }
+
+        batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clipped);
+        if (withBackdrop)
+        {
+            drawer!.FillRectangle(batch, viewport, back);
+        }
+
+        for (; i < commands.Length; i++)
+        {
+            if (Picked(layer, inLayer, i))
+            {
+                drawer!.Draw(batch, in commands[i]);
+            }
+        }
+
+        batch.End();
+
+        static bool Picked(ReadOnlySpan<bool> layer, bool? wanted, int index) => wanted is not { } w || layer[index] == w;
+    }
+
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -198,6 +293,7 @@ internal sealed class GlimoGame : Game
             textures.Dispose();
             fonts?.Dispose();
             batch?.Dispose();
+            stillLayer.Dispose();
             clipped.Dispose();
             world.Log.Info("Glimo closed");
             world.Dispose();

@@ -1,15 +1,17 @@
 using Glimo.Engine.Logging;
 using Glimo.Engine.Rendering;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
 
 namespace Glimo.Desktop;
 
 /// <summary>
-/// The textures of the catalogue on the graphics device. PNG files are decoded on worker threads (so the first
-/// scene's textures can decode while the window opens), alpha is premultiplied so every draw blends the same way,
-/// and when the window shows the art at half its drawn size or less, textures are kept at half size: a quarter of
-/// the memory and a cleaner picture than minifying the full-size art.
+/// The textures of the catalogue on the graphics device. A picture packed on an atlas page is a rectangle of the
+/// page's texture, so sprites of one page draw in one batch; any other picture is its own texture. PNG files are
+/// decoded on worker threads (so the first scene's textures can decode while the window opens), alpha is premultiplied
+/// so every draw blends the same way, and when the window shows the art at half its drawn size or less, textures are
+/// kept at half size: a quarter of the memory and a cleaner picture than minifying the full-size art.
 /// </summary>
 internal sealed class TextureCache : ITexturePreloader, IDisposable
 {
@@ -20,7 +22,8 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     private readonly TextureCatalog catalog;
     private readonly Log log;
     private readonly Dictionary<TextureInfo, Task<Decoded?>> pending = [];
-    private readonly List<TextureInfo> loaded = [];
+    private readonly List<TextureInfo> resolved = [];
+    private readonly List<Texture2D> owned = [];
     private GraphicsDevice? device;
     private bool half;
 
@@ -30,13 +33,14 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         this.log = log;
     }
 
-    public Texture2D WhitePixel { get; private set; } = null!;
+    public TextureRegion WhitePixel { get; private set; } = null!;
 
     public void Attach(GraphicsDevice graphicsDevice)
     {
         device = graphicsDevice;
-        WhitePixel = new Texture2D(graphicsDevice, 1, 1);
-        WhitePixel.SetData([Microsoft.Xna.Framework.Color.White]);
+        var white = new Texture2D(graphicsDevice, 1, 1);
+        white.SetData([Microsoft.Xna.Framework.Color.White]);
+        WhitePixel = new TextureRegion(white, new Rectangle(0, 0, 1, 1), 1f);
     }
 
     /// <summary>Chooses full or half size for the window's pixels per world unit; a change reloads the textures.</summary>
@@ -49,42 +53,44 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         }
 
         half = wantHalf;
-        foreach (TextureInfo info in loaded)
-        {
-            (info.HostTexture as Texture2D)?.Dispose();
-            info.HostTexture = null;
-            info.HostLoadAttempted = false;
-        }
-
-        loaded.Clear();
+        Release();
         pending.Clear();
     }
 
-    /// <summary>Starts decoding a texture on a worker thread, ahead of its first draw.</summary>
+    /// <summary>Starts decoding a texture (or the page it is packed on) on a worker thread, ahead of its first draw.</summary>
     public void Prefetch(TextureInfo info)
     {
         ArgumentNullException.ThrowIfNull(info);
-        if (!info.IsMissing && info.HostTexture is null && !info.HostLoadAttempted && !pending.ContainsKey(info))
+        TextureInfo file = FileOf(info);
+        if (!file.IsMissing && file.HostTexture is null && !file.HostLoadAttempted && !pending.ContainsKey(file))
         {
             bool halfSize = half;
-            string path = catalog.PathOf(info.Name);
-            pending[info] = Task.Run(() => Decode(path, halfSize));
+            string path = catalog.PathOf(file.Name);
+            Rectangle[] places = PlacesOn(file);
+            pending[file] = Task.Run(() => Decode(path, halfSize, places));
         }
     }
 
+    /// <summary>True once <paramref name="texture"/> (or the page it is packed on) can be drawn without decoding.</summary>
     public bool IsReady(TextureInfo texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        return texture.IsMissing || texture.HostTexture is not null || texture.HostLoadAttempted
-            || (pending.TryGetValue(texture, out Task<Decoded?>? task) && task.IsCompleted);
+        if (texture.IsMissing || texture.HostTexture is not null || texture.HostLoadAttempted)
+        {
+            return true;
+        }
+
+        TextureInfo file = FileOf(texture);
+        return file.IsMissing || file.HostTexture is not null || file.HostLoadAttempted
+            || (pending.TryGetValue(file, out Task<Decoded?>? task) && task.IsCompleted);
     }
 
-    /// <summary>The texture for <paramref name="info"/>, or null when it is missing or cannot be read.</summary>
-    public Texture2D? Get(TextureInfo info)
+    /// <summary>Where <paramref name="info"/> is on the device, or null when it is missing or cannot be read.</summary>
+    public TextureRegion? Get(TextureInfo info)
     {
-        if (info.HostTexture is Texture2D texture)
+        if (info.HostTexture is TextureRegion loaded)
         {
-            return texture;
+            return loaded;
         }
 
         if (info.HostLoadAttempted || info.IsMissing || device is null)
@@ -93,10 +99,47 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         }
 
         info.HostLoadAttempted = true;
+        TextureInfo file = FileOf(info);
+        TextureRegion? region = null;
+        if (ReferenceEquals(file, info))
+        {
+            region = Load(info);
+        }
+        else if (Get(file) is { } page)
+        {
+            // Page pixels per catalogue pixel; packed pictures sit on even corners, so a halved page keeps them whole.
+            float k = page.Scale;
+            AtlasPlace place = info.Atlas!;
+            region = new TextureRegion(
+                page.Texture,
+                new Rectangle((int)MathF.Round(place.X * k), (int)MathF.Round(place.Y * k), Math.Max(1, (int)MathF.Round(info.Width * k)), Math.Max(1, (int)MathF.Round(info.Height * k))),
+                k);
+        }
+
+        if (region is null)
+        {
+            return null;
+        }
+
+        info.HostTexture = region;
+        resolved.Add(info);
+        return region;
+    }
+
+    public void Dispose()
+    {
+        Release();
+        WhitePixel?.Texture.Dispose();
+    }
+
+    private TextureInfo FileOf(TextureInfo info) => info.Atlas is { } place ? catalog.Get(place.Page) : info;
+
+    private TextureRegion? Load(TextureInfo info)
+    {
         Decoded? decoded;
         try
         {
-            decoded = pending.Remove(info, out Task<Decoded?>? task) ? task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half);
+            decoded = pending.Remove(info, out Task<Decoded?>? task) ? task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half, PlacesOn(info));
         }
         catch (Exception ex) when (ex is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -109,31 +152,101 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             return null;
         }
 
-        texture = new Texture2D(device, decoded.Width, decoded.Height);
+        var texture = new Texture2D(device!, decoded.Width, decoded.Height);
         texture.SetData(decoded.Rgba, 0, decoded.Width * decoded.Height * 4);
         if (decoded.Pooled)
         {
             Buffers.Return(decoded.Rgba);
         }
 
-        info.HostTexture = texture;
-        loaded.Add(info);
-        return texture;
+        owned.Add(texture);
+        return new TextureRegion(texture, new Rectangle(0, 0, decoded.Width, decoded.Height), decoded.Width / (float)info.Width);
     }
 
-    public void Dispose()
+    private void Release()
     {
-        foreach (TextureInfo info in loaded)
+        foreach (TextureInfo info in resolved)
         {
-            (info.HostTexture as Texture2D)?.Dispose();
             info.HostTexture = null;
+            info.HostLoadAttempted = false;
         }
 
-        loaded.Clear();
-        WhitePixel?.Dispose();
+        foreach (Texture2D texture in owned)
+        {
+            texture.Dispose();
+        }
+
+        resolved.Clear();
+        owned.Clear();
     }
 
-    private static Decoded? Decode(string path, bool halfSize)
+    /// <summary>The rectangles of the pictures packed on a page (none for a picture of its own), in page pixels.</summary>
+    private Rectangle[] PlacesOn(TextureInfo file)
+    {
+        var pictures = new List<TextureInfo>();
+        catalog.PicturesOn(file.Name, pictures);
+        var places = new Rectangle[pictures.Count];
+        for (int i = 0; i < places.Length; i++)
+        {
+            places[i] = new Rectangle(pictures[i].Atlas!.X, pictures[i].Atlas!.Y, pictures[i].Width, pictures[i].Height);
+        }
+
+        return places;
+    }
+
+    private static Decoded? Decode(string path, bool halfSize, Rectangle[] places)
+    {
+        Decoded? decoded = DecodeFile(path, halfSize);
+        if (decoded is not null && halfSize)
+        {
+            for (int i = 0; i < places.Length; i++)
+            {
+                RepeatEdges(decoded, places[i]);
+            }
+        }
+
+        return decoded;
+    }
+
+    /// <summary>
+    /// A halved page averages each picture's edge with the border around it; the texels just outside a halved
+    /// picture are set to its own edge again, so filtering at its edge sees what it sees on a picture of its own.
+    /// </summary>
+    private static void RepeatEdges(Decoded page, Rectangle place)
+    {
+        int x0 = place.X / 2;
+        int y0 = place.Y / 2;
+        int w = place.Width / 2;
+        int h = place.Height / 2;
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        for (int row = -1; row <= h; row++)
+        {
+            int y = y0 + row;
+            if (y < 0 || y >= page.Height)
+            {
+                continue;
+            }
+
+            bool edgeRow = row < 0 || row >= h;
+            for (int column = -1; column <= w; column++)
+            {
+                int x = x0 + column;
+                if (x < 0 || x >= page.Width || (!edgeRow && column >= 0 && column < w))
+                {
+                    continue;
+                }
+
+                int from = (((y0 + Math.Clamp(row, 0, h - 1)) * page.Width) + x0 + Math.Clamp(column, 0, w - 1)) * 4;
+                Buffer.BlockCopy(page.Rgba, from, page.Rgba, ((y * page.Width) + x) * 4, 4);
+            }
+        }
+    }
+
+    private static Decoded? DecodeFile(string path, bool halfSize)
     {
         using (FileStream stream = File.OpenRead(path))
         {

@@ -92,11 +92,14 @@ internal sealed class UiDrawer
         }
 
         TextureInfo? info = c.Texture is null ? null : catalog.Get(c.Texture);
-        Texture2D? texture = info is null ? textures.WhitePixel : textures.Get(info);
-        if (texture is null)
+        TextureRegion? region = info is null ? textures.WhitePixel : textures.Get(info);
+        if (region is null)
         {
             return;
         }
+
+        Texture2D texture = region.Texture;
+        Rectangle bounds = region.Bounds;
 
         Rect screen = Canvas.CanvasToScreen(c.Rect, viewport);
         Vector2 pivot = screen.Center;
@@ -104,15 +107,15 @@ internal sealed class UiDrawer
         Color color = CommandDrawer.Premultiplied(c.Color);
         if (c.FillMethod == UIFillMethod.Radial360 && c.FillAmount < 1f)
         {
-            DrawRadial(device, batch, texture, screen, rotation, color, c.FillAmount, c.FillFromEnd);
+            DrawRadial(device, batch, region, screen, rotation, color, c.FillAmount, c.FillFromEnd);
             return;
         }
 
         if (c.Texture is not null && !c.Slice.IsNone)
         {
             // Slices are in the catalogue's pixels; the loaded texture may be kept at a smaller size.
-            float k = texture.Width / (float)info!.Width;
-            DrawSliced(batch, texture, screen, pivot, rotation, color, c.Slice.Scaled(k, k), c.SliceTarget);
+            float k = region.Scale;
+            DrawSliced(batch, texture, bounds, screen, pivot, rotation, color, c.Slice.Scaled(k, k), c.SliceTarget);
             return;
         }
 
@@ -120,23 +123,23 @@ internal sealed class UiDrawer
         Rect dest = c.FillMethod is UIFillMethod.Horizontal or UIFillMethod.Vertical ? Canvas.CanvasToScreen(filled, viewport) : screen;
         if (c.PreserveAspect && c.Texture is not null)
         {
-            float fit = MathF.Min(dest.Width / texture.Width, dest.Height / texture.Height);
-            dest = Rect.FromCenter(dest.Center, new Vector2(texture.Width * fit, texture.Height * fit));
+            float fit = MathF.Min(dest.Width / bounds.Width, dest.Height / bounds.Height);
+            dest = Rect.FromCenter(dest.Center, new Vector2(bounds.Width * fit, bounds.Height * fit));
         }
 
         var source = new Rectangle(
-            (int)MathF.Round(area.X * texture.Width),
-            (int)MathF.Round(area.Y * texture.Height),
-            Math.Max(1, (int)MathF.Round(area.Width * texture.Width)),
-            Math.Max(1, (int)MathF.Round(area.Height * texture.Height)));
+            bounds.X + (int)MathF.Round(area.X * bounds.Width),
+            bounds.Y + (int)MathF.Round(area.Y * bounds.Height),
+            Math.Max(1, (int)MathF.Round(area.Width * bounds.Width)),
+            Math.Max(1, (int)MathF.Round(area.Height * bounds.Height)));
         DrawPatch(batch, texture, source, new Vector2(dest.X, dest.Y) - pivot, new Vector2(dest.Width, dest.Height), pivot, rotation, color);
     }
 
-    private void DrawSliced(SpriteBatch batch, Texture2D texture, Rect screen, Vector2 pivot, float rotation, Color color, UIInsets slice, UIInsets target)
+    private void DrawSliced(SpriteBatch batch, Texture2D texture, Rectangle bounds, Rect screen, Vector2 pivot, float rotation, Color color, UIInsets slice, UIInsets target)
     {
         // Insets are given with y up (bottom, top); texture rows run top to bottom.
-        Span<float> srcX = [0f, slice.Left, texture.Width - slice.Right, texture.Width];
-        Span<float> srcY = [0f, slice.Top, texture.Height - slice.Bottom, texture.Height];
+        Span<float> srcX = [0f, slice.Left, bounds.Width - slice.Right, bounds.Width];
+        Span<float> srcY = [0f, slice.Top, bounds.Height - slice.Bottom, bounds.Height];
         float fit = MathF.Min(1f, MathF.Min(
             screen.Width / MathF.Max(1e-3f, (target.Left + target.Right) * scale),
             screen.Height / MathF.Max(1e-3f, (target.Top + target.Bottom) * scale)));
@@ -147,7 +150,7 @@ internal sealed class UiDrawer
         {
             for (int column = 0; column < 3; column++)
             {
-                var source = new Rectangle((int)srcX[column], (int)srcY[row], (int)(srcX[column + 1] - srcX[column]), (int)(srcY[row + 1] - srcY[row]));
+                var source = new Rectangle(bounds.X + (int)srcX[column], bounds.Y + (int)srcY[row], (int)(srcX[column + 1] - srcX[column]), (int)(srcY[row + 1] - srcY[row]));
                 var size = new Vector2(dstX[column + 1] - dstX[column], dstY[row + 1] - dstY[row]);
                 if (source.Width <= 0 || source.Height <= 0 || size.X <= 0f || size.Y <= 0f)
                 {
@@ -164,7 +167,7 @@ internal sealed class UiDrawer
     /// Draws the pie slice of a radial fill as a triangle fan; a sprite batch draws only rectangles, so the batch is
     /// paused around it and the fan is drawn with the same blend, sampler and scissor.
     /// </summary>
-    private void DrawRadial(GraphicsDevice device, SpriteBatch batch, Texture2D texture, Rect screen, float rotation, Color color, float amount, bool clockwise)
+    private void DrawRadial(GraphicsDevice device, SpriteBatch batch, TextureRegion region, Rect screen, float rotation, Color color, float amount, bool clockwise)
     {
         Span<Vector2> fan = stackalloc Vector2[UIRadialFill.MaxPoints];
         int points = UIRadialFill.Fan(amount, clockwise, fan);
@@ -178,9 +181,9 @@ internal sealed class UiDrawer
         int vertices = 0;
         for (int i = 1; i + 1 < points; i++)
         {
-            fanVertices[vertices++] = FanVertex(fan[0], screen, pivot, sin, cos, color);
-            fanVertices[vertices++] = FanVertex(fan[i], screen, pivot, sin, cos, color);
-            fanVertices[vertices++] = FanVertex(fan[i + 1], screen, pivot, sin, cos, color);
+            fanVertices[vertices++] = FanVertex(fan[0], screen, pivot, sin, cos, color, region);
+            fanVertices[vertices++] = FanVertex(fan[i], screen, pivot, sin, cos, color, region);
+            fanVertices[vertices++] = FanVertex(fan[i + 1], screen, pivot, sin, cos, color, region);
         }
 
         batch.End();
@@ -189,7 +192,7 @@ internal sealed class UiDrawer
         fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, port.Width, port.Height, 0f, 0f, 1f);
         fanEffect.View = Matrix.Identity;
         fanEffect.World = Matrix.Identity;
-        fanEffect.Texture = texture;
+        fanEffect.Texture = region.Texture;
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
@@ -199,11 +202,15 @@ internal sealed class UiDrawer
         Begin(batch);
     }
 
-    private static VertexPositionColorTexture FanVertex(Vector2 uv, Rect screen, Vector2 pivot, float sin, float cos, Color color)
+    private static VertexPositionColorTexture FanVertex(Vector2 uv, Rect screen, Vector2 pivot, float sin, float cos, Color color, TextureRegion region)
     {
         var offset = new Vector2(screen.X + (uv.X * screen.Width), screen.Y + (uv.Y * screen.Height)) - pivot;
         var at = pivot + new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
-        return new VertexPositionColorTexture(new Vector3(at.X, at.Y, 0f), color, new XnaVector2(uv.X, uv.Y));
+
+        // The picture's own coordinates (0 to 1) on the part of the texture that holds it.
+        Rectangle b = region.Bounds;
+        var texel = new XnaVector2((b.X + (uv.X * b.Width)) / region.Texture.Width, (b.Y + (uv.Y * b.Height)) / region.Texture.Height);
+        return new VertexPositionColorTexture(new Vector3(at.X, at.Y, 0f), color, texel);
     }
 
     /// <summary>Draws a source rectangle into a box given by its top-left offset from the pivot, turned about the pivot.</summary>

@@ -1,20 +1,21 @@
 using Glimo.Engine.Content;
+using Glimo.Engine.Logging;
+using Glimo.Engine.Rendering;
 using SkiaSharp;
 
 namespace Glimo.AnimStrip;
 
-/// <summary>Decoded textures by name, loaded once from content/Textures.</summary>
+/// <summary>Decoded textures by name, loaded once from content/Textures (a packed picture is cut from its atlas page).</summary>
 internal sealed class ImageCache : IDisposable
 {
     private readonly Dictionary<string, SKImage?> images = [];
-    private readonly string folder = Path.Combine(ContentStore.FindDefaultRoot(), "Textures");
+    private readonly TextureCatalog catalog = new(Path.Combine(ContentStore.FindDefaultRoot(), "Textures"), new Log(toConsole: true));
 
     public SKImage? Get(string name)
     {
         if (!images.TryGetValue(name, out SKImage? image))
         {
-            string path = Path.Combine(folder, name + ".png");
-            image = File.Exists(path) ? SKImage.FromEncodedData(path) : null;
+            image = Load(catalog.Get(name));
             images[name] = image;
         }
 
@@ -27,5 +28,25 @@ internal sealed class ImageCache : IDisposable
         {
             image?.Dispose();
         }
+    }
+
+    private SKImage? Load(TextureInfo info)
+    {
+        if (info.IsMissing)
+        {
+            return null;
+        }
+
+        if (info.Atlas is not { } place)
+        {
+            return SKImage.FromEncodedData(catalog.PathOf(info.Name));
+        }
+
+        if (Get(place.Page) is not { } page)
+        {
+            return null;
+        }
+
+        return page.Subset(SKRectI.Create(place.X, place.Y, info.Width, info.Height));
     }
 }

@@ -18,7 +18,7 @@ for (var i = 0; i < args.Length - 1; i++)
 
 var fontDir = Path.GetFullPath(Path.Combine(outDir, "..", "Fonts"));
 using var fonts = new Fonts(fontDir);
-var writer = new ArtWriter(outDir, fonts);
+using var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
 BoardKindArt.Generate(writer);
 SpecialKindArt.Generate(writer);
@@ -37,7 +37,7 @@ MapArt.Generate(writer);
 AdArt.Generate(writer);
 EndLevelArt.Generate(writer);
 BackgroundArt.Generate(writer);
-writer.WriteManifest();
+writer.Finish();
 if (sheet != null)
 {
     ContactSheet.Write(writer, sheet);

@@ -5,7 +5,7 @@ using Glimo.Board.Kinds;
 
 namespace Glimo.Bench;
 
-/// <summary>Cost and allocations of the cell matrix queries on a full 18 x 11 board.</summary>
+/// <summary>Cost and allocations of the cell matrix queries on a full 18 x 11 board, and of the cluster search on the largest board.</summary>
 internal static class BoardBench
 {
     private const int Rows = 18;
@@ -13,7 +13,7 @@ internal static class BoardBench
 
     public static void Run()
     {
-        BubbleMatrix<Bubble> matrix = FullBoard();
+        BubbleMatrix<Bubble> matrix = FullBoard(Rows, Columns);
         var centre = new Vector2(8, 5);
 
         Measure("GetNeighbors", 1_000_000, i => matrix.GetNeighbors(Cell(i)));
@@ -21,6 +21,9 @@ internal static class BoardBench
         Measure("GetBubble", 1_000_000, i => matrix.GetBubble(i % Rows, i % Columns));
         Measure("GetNeighbors(range 2)", 100_000, _ => matrix.GetNeighbors(centre, 2));
         Measure("GetColorCluster(full board)", 2_000, i => matrix.GetColorCluster(matrix.GetBubble(i % Rows, 3)!));
+
+        BubbleMatrix<Bubble> largest = FullBoard(BubbleMatrix.rowLimit, 64);
+        Measure("GetColorCluster(full 200 x 64 board)", 20, i => largest.GetColorCluster(largest.GetBubble(i * 9 % BubbleMatrix.rowLimit, 30)!));
     }
 
     private static void Measure(string name, int iterations, Action<int> call)
@@ -46,12 +49,12 @@ internal static class BoardBench
 
     private static Vector2 Cell(int i) => new(i % Rows, (i / Rows) % Columns);
 
-    private static BubbleMatrix<Bubble> FullBoard()
+    private static BubbleMatrix<Bubble> FullBoard(int rows, int columns)
     {
-        var matrix = new BubbleMatrix<Bubble>(Rows, Columns);
-        for (int row = 0; row < Rows; row++)
+        var matrix = new BubbleMatrix<Bubble>(rows, columns);
+        for (int row = 0; row < rows; row++)
         {
-            for (int column = 0; column < (row % 2 == 0 ? Columns : Columns - 1); column++)
+            for (int column = 0; column < (row % 2 == 0 ? columns : columns - 1); column++)
             {
                 matrix.Insert(new Bubble(), row, column, affectRow: true, init: true);
             }

@@ -12,13 +12,14 @@ internal static class Program
         ["bot"] = BotBench.Run,
         ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
         ["shell"] = _ => ShellBench.Run(),
+        ["large-board"] = LargeBoardBench.Run,
     };
 
     private static int Main(string[] args)
     {
         if (args.Length == 0 || !Suites.TryGetValue(args[0], out Action<string[]>? suite))
         {
-            Console.WriteLine("usage: Glimo.Bench <suite> [bot: rounds]   suites: " + string.Join(", ", Suites.Keys));
+            Console.WriteLine("usage: Glimo.Bench <suite> [bot: rounds] [large-board: rows columns]   suites: " + string.Join(", ", Suites.Keys));
             return 1;
         }
 

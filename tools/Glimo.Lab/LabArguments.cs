@@ -37,7 +37,7 @@ internal sealed class LabArguments
             string? value = i + 1 < args.Length ? args[i + 1] : null;
             if (args[i] == "--level-file")
             {
-                if (value is null)
+                if (string.IsNullOrEmpty(value))
                 {
                     return null;
                 }

@@ -47,6 +47,9 @@ public abstract class Component
 
     internal int UpdateSlot { get; set; } = -1;
 
+    /// <summary>Routines hosted by this component that have not ended; kept by the routine handles.</summary>
+    internal int RunningRoutines { get; set; }
+
     internal int FixedUpdateSlot { get; set; } = -1;
 
     internal int LateUpdateSlot { get; set; } = -1;

@@ -29,9 +29,10 @@ internal sealed class ContactTracker
     public List<ContactPair> Current => current;
 
     /// <summary>
-    /// Collects the overlapping pairs. A pair needs at least one collider with a dynamic or kinematic body (only
-    /// those go looking); a trigger pair is any pair with a trigger; a solid pair needs a dynamic body on either side.
-    /// Colliders of one body never pair.
+    /// Collects the overlapping pairs. A pair needs at least one collider with an awake dynamic or a kinematic body
+    /// (only those go looking); a trigger pair is any pair with a trigger; a solid pair needs a dynamic body on either
+    /// side. Colliders of one body never pair. A sleeping body has not moved, so its pairs with others that do not look
+    /// either are kept from the last step as they were: resting bodies cost nothing here.
     /// </summary>
     public void FindPairs(PhysicsWorld physics)
     {
@@ -43,7 +44,7 @@ internal sealed class ContactTracker
         {
             Collider2D c = colliders[i];
             Rigidbody2D? bc = c.AttachedBody;
-            if (!SeeksPairs(bc))
+            if (!Looks(bc))
             {
                 continue;
             }
@@ -54,7 +55,7 @@ internal sealed class ContactTracker
             {
                 Collider2D o = candidates[j];
                 Rigidbody2D? bo = o.AttachedBody;
-                if (o == c || (SeeksPairs(bo) && o.Id < c.Id) || !o.IsSimulated || (bo is not null && bo == bc)
+                if (o == c || (Looks(bo) && o.Id < c.Id) || !o.IsSimulated || (bo is not null && bo == bc)
                     || !physics.LayersCollide(c.Layer, o.Layer))
                 {
                     continue;
@@ -84,10 +85,30 @@ internal sealed class ContactTracker
             }
         }
 
+        KeepRestingPairs();
         if (current.Count > 1)
         {
             current.Sort(ByKey);
         }
+    }
+
+    // Last step's pairs in which neither side looks this step, while both colliders are still in play on the same bodies.
+    private void KeepRestingPairs()
+    {
+        for (int i = 0; i < previous.Count; i++)
+        {
+            ContactPair p = previous[i];
+            if (Looks(p.BodyA) || Looks(p.BodyB) || !StillInPlay(p.A, p.BodyA) || !StillInPlay(p.B, p.BodyB))
+            {
+                continue;
+            }
+
+            current.Add(p with { RelativeVelocity = default });
+            (p.IsTrigger ? currentTriggers : currentSolids).Add(p.Key);
+        }
+
+        static bool StillInPlay(Collider2D collider, Rigidbody2D? body) =>
+            collider.IsActiveAndEnabled && !collider.IsDestroyed && collider.IsSimulated && collider.AttachedBody == body;
     }
 
     /// <summary>Compares this step's pairs with the last step's and queues the callbacks; exits first, then enters.</summary>
@@ -150,6 +171,9 @@ internal sealed class ContactTracker
     }
 
     private static bool SeeksPairs(Rigidbody2D? body) => body is { Simulated: true, BodyType: not RigidbodyType2D.Static };
+
+    /// <summary>The body goes looking for pairs this step: kinematic, or dynamic and awake.</summary>
+    private static bool Looks(Rigidbody2D? body) => SeeksPairs(body) && (body!.IsAwake || !body.IsDynamic);
 
     private static void WakeIfPushed(Rigidbody2D? sleeper, Rigidbody2D? pusher)
     {

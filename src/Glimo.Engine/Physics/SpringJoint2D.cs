@@ -76,10 +76,22 @@ public sealed class SpringJoint2D : Component
 
     internal bool Prepare(float dt)
     {
-        body = SceneObject.GetComponent<Rigidbody2D>();
+        if (body is null || body.IsDestroyed)
+        {
+            body = SceneObject.GetComponent<Rigidbody2D>();
+        }
+
         other = connectedBody is { IsActiveAndEnabled: true, Simulated: true } ? connectedBody : null;
         if (body is null || !body.IsActiveAndEnabled || !body.Simulated || !body.IsDynamic)
         {
+            return false;
+        }
+
+        // Asleep at both ends, with its length known: nothing to solve, and no need to look at the anchor.
+        bool sleeping = !body.IsAwake && (other is null || !other.IsAwake || !other.IsDynamic);
+        if (sleeping && !(AutoConfigureDistance && distancePending))
+        {
+            distancePending = false;
             return false;
         }
 

@@ -35,8 +35,15 @@ public sealed class RenderContext
         AddQuad(source, texture, 0f, 0f, w, h, position, origin, scale, rotation, color, flipX, flipY);
     }
 
+    /// <summary>Adds a quad showing a part of <paramref name="texture"/>; a quad wholly outside the view is left out.</summary>
     public void AddQuad(Renderer source, TextureInfo? texture, float sx, float sy, float sw, float sh, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color color, bool flipX = false, bool flipY = false)
     {
+        if (IsOutsideView(sw, sh, position, origin, scale, rotation))
+        {
+            List.CountCulled();
+            return;
+        }
+
         ref RenderCommand c = ref List.Append();
         c.Kind = RenderCommandKind.Quad;
         c.Texture = texture;
@@ -55,6 +62,38 @@ public sealed class RenderContext
         c.Font = null;
         c.FontPixels = 0f;
         c.Source = source;
+    }
+
+    /// <summary>
+    /// True when the quad's drawn rectangle cannot touch the view: its exact box when it is not turned, else the box
+    /// of the circle its corners turn on. A pixel of margin keeps quads whose filtered edge reaches the view.
+    /// </summary>
+    private bool IsOutsideView(float sw, float sh, Vector2 position, Vector2 origin, Vector2 scale, float rotation)
+    {
+        float left = -origin.X * scale.X;
+        float right = (sw - origin.X) * scale.X;
+        float top = -origin.Y * scale.Y;
+        float bottom = (sh - origin.Y) * scale.Y;
+        if (left > right)
+        {
+            (left, right) = (right, left);
+        }
+
+        if (top > bottom)
+        {
+            (top, bottom) = (bottom, top);
+        }
+
+        if (rotation != 0f)
+        {
+            float reach = MathF.Sqrt(MathF.Max(left * left, right * right) + MathF.Max(top * top, bottom * bottom));
+            (left, right, top, bottom) = (-reach, reach, -reach, reach);
+        }
+
+        const float margin = 1f;
+        ScreenRect view = Viewport;
+        return position.X + right < view.X - margin || position.X + left > view.Right + margin
+            || position.Y + bottom < view.Y - margin || position.Y + top > view.Bottom + margin;
     }
 
     public void AddText(Renderer source, string text, string font, float pixels, Vector2 position, Vector2 origin, float rotation, Color color)

@@ -18,6 +18,9 @@ public sealed class RenderList
 
     public int Count => commandCount;
 
+    /// <summary>Quads of the last build left out because they lay wholly outside the view.</summary>
+    public int Culled { get; private set; }
+
     public ReadOnlySpan<RenderCommand> Commands => commands.AsSpan(0, commandCount);
 
     /// <summary>The camera the list was last built through; null when the world has none.</summary>
@@ -30,6 +33,7 @@ public sealed class RenderList
         ArgumentNullException.ThrowIfNull(world);
         commandCount = 0;
         itemCount = 0;
+        Culled = 0;
         Camera = Camera.MainOf(world);
         Viewport = Screen.Of(world).Viewport;
         if (Camera is null)
@@ -60,6 +64,8 @@ public sealed class RenderList
         Array.Clear(items, 0, itemCount);
         Array.Clear(sortBuffer, 0, Math.Min(itemCount, sortBuffer.Length));
     }
+
+    internal void CountCulled() => Culled++;
 
     internal ref RenderCommand Append()
     {

@@ -7,9 +7,10 @@ using Glimo.Engine.Logging;
 namespace Glimo.Engine.Rendering;
 
 /// <summary>
-/// The textures of a world's content, by name ("bubble_red" is content/Textures/bubble_red.png). Sizes, pivots and
-/// slice insets come from content/Textures/manifest.txt (name width height [pivot=x,y] [slice=l,t,r,b]), and for a
-/// texture the manifest does not list, from its PNG header.
+/// The textures of a world's content, by name. Sizes, pivots and slice insets come from content/Textures/manifest.txt
+/// (name width height [pivot=x,y] [slice=l,t,r,b] [atlas=page,x,y] [opaque]); a picture with an atlas place is a
+/// rectangle of the page texture (content/Textures/page.png), any other is its own file (bubble_red.png). For a
+/// texture the manifest does not list, the size comes from its PNG header.
 /// </summary>
 public sealed class TextureCatalog
 {
@@ -59,6 +60,19 @@ public sealed class TextureCatalog
         info = ReadHeader(name);
         byName[name] = info;
         return info;
+    }
+
+    /// <summary>Adds to <paramref name="into"/> every picture the manifest packs on the page called <paramref name="page"/>.</summary>
+    public void PicturesOn(string page, List<TextureInfo> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (TextureInfo info in byName.Values)
+        {
+            if (info.Atlas is { } place && string.Equals(place.Page, page, StringComparison.Ordinal))
+            {
+                into.Add(info);
+            }
+        }
     }
 
     private TextureInfo ReadHeader(string name)
@@ -128,6 +142,8 @@ public sealed class TextureCatalog
 
         Vector2? pivot = null;
         SliceInsets slice = default;
+        AtlasPlace? atlas = null;
+        bool opaque = false;
         for (int i = 3; i < parts.Length; i++)
         {
             if (parts[i].StartsWith("pivot=", StringComparison.Ordinal) && TryFloats(parts[i][6..], 2, out float[] p))
@@ -138,13 +154,35 @@ public sealed class TextureCatalog
             {
                 slice = new SliceInsets(s[0], s[1], s[2], s[3]);
             }
+            else if (parts[i].StartsWith("atlas=", StringComparison.Ordinal) && TryAtlas(parts[i][6..], out AtlasPlace? place))
+            {
+                atlas = place;
+            }
+            else if (parts[i] == "opaque")
+            {
+                opaque = true;
+            }
             else
             {
                 return null;
             }
         }
 
-        return new TextureInfo(parts[0], width, height, pivot, slice, missing: false);
+        return new TextureInfo(parts[0], width, height, pivot, slice, missing: false, atlas, opaque);
+    }
+
+    private static bool TryAtlas(string text, out AtlasPlace? place)
+    {
+        place = null;
+        string[] items = text.Split(',');
+        if (items.Length != 3 || items[0].Length == 0 || !TryInt(items[1], out int x) || !TryInt(items[2], out int y) || x < 0 || y < 0
+            || items[0].AsSpan().IndexOfAny(['/', '\\', '.']) >= 0)
+        {
+            return false;
+        }
+
+        place = new AtlasPlace(items[0], x, y);
+        return true;
     }
 
     private static bool TryInt(string text, out int value) =>

@@ -10,6 +10,7 @@ public sealed class RoutineHandle
     internal RoutineHandle(Component host, IEnumerator root, int startFrame)
     {
         Host = host;
+        host.RunningRoutines++;
         stack.Add(root);
         StartFrame = startFrame;
     }
@@ -33,6 +34,11 @@ public sealed class RoutineHandle
     /// <summary>Stops the routine; it is not resumed again.</summary>
     public void Stop()
     {
+        if (IsRunning)
+        {
+            Host.RunningRoutines--;
+        }
+
         IsRunning = false;
         stack.Clear();
         WaitObject = null;

@@ -41,6 +41,13 @@ public sealed class RoutineScheduler
 
     public void StopAll(Component host)
     {
+        // Most components run no routine: stopping theirs must not cost a look at every running one.
+        ArgumentNullException.ThrowIfNull(host);
+        if (host.RunningRoutines == 0)
+        {
+            return;
+        }
+
         foreach (RoutineHandle handle in running)
         {
             if (handle.Host == host)

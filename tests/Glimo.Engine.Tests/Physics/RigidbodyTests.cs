@@ -105,4 +105,31 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(ball.IsAwake);
         Assert.True(ball.Position.Y < restY - 0.1f);
     }
+
+    [Fact]
+    public void SleepingBodiesKeepTheirContactsAndTriggersUntilSomethingMoves()
+    {
+        world.Box("Floor", new Vector2(0f, -0.1f), new Vector2(2f, 0.2f));
+        Rigidbody2D lower = world.Ball("Lower", new Vector2(0f, 0.05f), 0.05f);
+        Rigidbody2D upper = world.Ball("Upper", new Vector2(0f, 0.15f), 0.05f);
+        CircleCollider2D sensor = world.Circle("Sensor", new Vector2(0f, 0.15f), 0.2f);
+        sensor.IsTrigger = true;
+        ContactRecorder recorder = upper.SceneObject.AddComponent<ContactRecorder>();
+        world.Host.StepSeconds(2f);
+        Assert.False(lower.IsAwake);
+        Assert.False(upper.IsAwake);
+        recorder.Calls.Clear();
+
+        // Resting in a stack on a floor and inside a trigger: nothing wakes, nothing leaves or enters again.
+        world.Host.StepSeconds(2f);
+        Assert.False(lower.IsAwake);
+        Assert.False(upper.IsAwake);
+        Assert.Empty(recorder.Calls);
+
+        // A ball dropped on the stack wakes it.
+        world.Ball("Dropped", new Vector2(0f, 0.6f), 0.05f);
+        world.Host.StepSeconds(0.4f);
+        Assert.True(upper.IsAwake);
+        Assert.Contains("collide Dropped", recorder.Calls);
+    }
 }

@@ -27,7 +27,7 @@ internal static class ContactSheet
             var e = w.Entries[i];
             var x = i % Columns * Cell;
             var y = i / Columns * (Cell + Label);
-            using var image = SKImage.FromEncodedData(Path.Combine(w.OutDir, e.Name + ".png"));
+            using var image = w.Open(e);
             var fit = Math.Min(1f, Math.Min((Cell - 8f) / e.Width, (Cell - 8f) / e.Height));
             var dw = e.Width * fit;
             var dh = e.Height * fit;

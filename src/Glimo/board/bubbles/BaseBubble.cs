@@ -85,6 +85,9 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     /// <summary>The bubble is (or is about to be) part of the board.</summary>
     public bool IsHanging { get; set; }
 
+    /// <summary>The bubble's place in its board's census list, or -1; kept by the census only.</summary>
+    internal int CensusPlace { get; set; } = -1;
+
     public bool IsKilled => isKilled;
 
     /// <summary>Counts the times the object was taken from the pool; tells a reused object from its earlier life.</summary>

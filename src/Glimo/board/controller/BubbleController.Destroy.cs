@@ -70,7 +70,7 @@ public sealed partial class BubbleController
             bubble.Kill(explodes, effectDelay, dropForce, dropFromObject);
         }
 
-        if (bubblesList.Count == 0)
+        if (census.Count == 0)
         {
             Listener.EndGame(GameState.Win);
         }
@@ -110,7 +110,7 @@ public sealed partial class BubbleController
     public void DestroyAllTheRest() => StartRoutine(DropAllTheRest());
 
     /// <summary>The hanging bubbles that no longer connect to the ceiling, in census order.</summary>
-    public List<BaseBubble> GetIsolatedBubbles() => isolatedFinder.Find(bubblesList, Matrix);
+    public List<BaseBubble> GetIsolatedBubbles() => isolatedFinder.Find(census.Live, Matrix);
 
     /// <summary>True from <see cref="MarkBoardDirty"/> until the loose-bubble check has run.</summary>
     public bool IsLooseCheckPending => !hasCheckedIsolate;
@@ -153,24 +153,18 @@ public sealed partial class BubbleController
             }
         }
 
-        for (int i = 0; i < bubblesList.Count; i++)
-        {
-            if (ReferenceEquals(bubblesList[i], bubble))
-            {
-                bubblesList.RemoveAt(i);
-                return;
-            }
-        }
+        census.Remove(bubble);
     }
 
     private System.Collections.IEnumerator DropAllTheRest()
     {
         yield return destroyRestDelay;
-        for (int i = bubblesList.Count - 1; i >= 0; i--)
+        // Last hung first: each removal empties the last place, which the next read closes up at no cost.
+        for (int i = census.Count - 1; i >= 0; i--)
         {
-            if (i < bubblesList.Count)
+            if (i < census.Count)
             {
-                DestroyBubble(bubblesList[i], false, true, 0f, 1f, null);
+                DestroyBubble(census.Live[i], false, true, 0f, 1f, null);
             }
         }
     }

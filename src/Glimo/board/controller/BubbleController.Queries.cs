@@ -13,16 +13,16 @@ public sealed partial class BubbleController
     /// </summary>
     public BubbleColor GetRandomColorOnStage(BubbleColor exclude)
     {
-        if (bubblesList.Count == 0)
+        if (BubblesList.Count == 0)
         {
             return RandomColor();
         }
 
-        int start = World.Random.Next(0, bubblesList.Count);
+        int start = World.Random.Next(0, BubblesList.Count);
         BubbleVarietyHelper? variety = BubbleVarietyHelper.Instance;
-        for (int i = start; i < bubblesList.Count; i++)
+        for (int i = start; i < BubblesList.Count; i++)
         {
-            if (TryDecide(bubblesList[i], exclude, variety, out BubbleColor color, out bool stop))
+            if (TryDecide(BubblesList[i], exclude, variety, out BubbleColor color, out bool stop))
             {
                 return color;
             }
@@ -35,7 +35,7 @@ public sealed partial class BubbleController
 
         for (int i = start; i >= 0; i--)
         {
-            if (TryDecide(bubblesList[i], exclude, variety, out BubbleColor color, out bool stop))
+            if (TryDecide(BubblesList[i], exclude, variety, out BubbleColor color, out bool stop))
             {
                 return color;
             }
@@ -57,9 +57,9 @@ public sealed partial class BubbleController
             return false;
         }
 
-        for (int i = 0; i < bubblesList.Count; i++)
+        for (int i = 0; i < BubblesList.Count; i++)
         {
-            if (bubblesList[i].IsColor(color))
+            if (BubblesList[i].IsColor(color))
             {
                 return true;
             }
@@ -71,9 +71,9 @@ public sealed partial class BubbleController
     /// <summary>True when some hanging bubble lacks a colour (its main or sub colour is none).</summary>
     public bool HasColorBubble()
     {
-        for (int i = 0; i < bubblesList.Count; i++)
+        for (int i = 0; i < BubblesList.Count; i++)
         {
-            if (bubblesList[i].IsColor(BubbleColor.None))
+            if (BubblesList[i].IsColor(BubbleColor.None))
             {
                 return true;
             }
@@ -135,25 +135,25 @@ public sealed partial class BubbleController
             return visible.Count == 0 ? null : visible[World.Random.Next(0, visible.Count)];
         }
 
-        if (bubblesList.Count == 0)
+        if (BubblesList.Count == 0)
         {
             return null;
         }
 
-        int start = World.Random.Next(0, bubblesList.Count);
-        for (int i = start; i < bubblesList.Count; i++)
+        int start = World.Random.Next(0, BubblesList.Count);
+        for (int i = start; i < BubblesList.Count; i++)
         {
-            if (bubblesList[i].GetDataType() == BubbleType.Normal)
+            if (BubblesList[i].GetDataType() == BubbleType.Normal)
             {
-                return bubblesList[i];
+                return BubblesList[i];
             }
         }
 
         for (int i = start; i >= 0; i--)
         {
-            if (bubblesList[i].GetDataType() == BubbleType.Normal)
+            if (BubblesList[i].GetDataType() == BubbleType.Normal)
             {
-                return bubblesList[i];
+                return BubblesList[i];
             }
         }
 

@@ -126,10 +126,7 @@ public sealed partial class BubbleController
         bubble.IsHanging = true;
         bubble.SceneObject.Layer = BubbleLayer.Hanging;
         SetPictureLayer(bubble, BoardLayers.GuideLineBreakPoint);
-        if (!bubblesList.Contains(bubble))
-        {
-            bubblesList.Add(bubble);
-        }
+        census.Add(bubble);
     }
 
     /// <summary>Re-parents a resting shot under the board container.</summary>
@@ -158,17 +155,19 @@ public sealed partial class BubbleController
     // A level started again over an old board returns the old bubbles to the pool first.
     private void ClearPreviousBoard()
     {
-        for (int i = bubblesList.Count - 1; i >= 0; i--)
+        List<BaseBubble> hung = census.Live;
+        for (int i = hung.Count - 1; i >= 0; i--)
         {
-            BaseBubble old = bubblesList[i];
-            if (!old.IsDestroyed && old.SceneObject.ActiveSelf)
+            // A bubble leaving while the board is cleared empties its place; the list is not closed up meanwhile.
+            BaseBubble? old = hung[i];
+            if (old is not null && !old.IsDestroyed && old.SceneObject.ActiveSelf)
             {
                 old.StopAllRoutines();
                 World.Pool.Despawn(old.SceneObject);
             }
         }
 
-        bubblesList = [];
+        census.Clear();
     }
 
     private static void SetPictureLayer(BaseBubble bubble, int layer)
@@ -199,9 +198,9 @@ public sealed partial class BubbleController
         SpawnFieldTopPosY = (pitch * shift) + (top?.LocalPosition.Y ?? 0f);
 
         // The joints were anchored before the board moved; anchor them where the cells are now.
-        for (int i = 0; i < bubblesList.Count; i++)
+        for (int i = 0; i < BubblesList.Count; i++)
         {
-            bubblesList[i].SetJoint(CellWorldPosition(bubblesList[i].GetMatrixPos()));
+            BubblesList[i].SetJoint(CellWorldPosition(BubblesList[i].GetMatrixPos()));
         }
 
         if (borderTop is not null)

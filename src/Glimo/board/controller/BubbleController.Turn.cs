@@ -49,7 +49,7 @@ public sealed partial class BubbleController
         MarkBoardDirty();
 
         since = Time.TimeSinceStart;
-        while (isMoving && bubblesList.Count > 0 && Time.TimeSinceStart - since < ScrollTimeout)
+        while (isMoving && BubblesList.Count > 0 && Time.TimeSinceStart - since < ScrollTimeout)
         {
             yield return null;
         }

@@ -50,7 +50,7 @@ public sealed partial class BubbleController : Component, IBoardHost
     public float cameraDistance;
     public bool IsNewTurn;
 
-    private List<BaseBubble> bubblesList = [];
+    private readonly BubbleCensus census = new();
     private int initRows;
     private float checkForIsolateTimestamp;
     private bool hasCheckedIsolate = true;
@@ -70,7 +70,10 @@ public sealed partial class BubbleController : Component, IBoardHost
     IBubbleMatrix IBoardHost.Cells => Matrix;
 
     /// <summary>The bubbles hanging in the board, in the order they were hung.</summary>
-    public List<BaseBubble> BubblesList => bubblesList;
+    public List<BaseBubble> BubblesList => census.Live;
+
+    /// <summary>How many bubbles hang in the board (no list is closed up to count them).</summary>
+    public int BubbleCount => census.Count;
 
     public float SpawnFieldTopPosY { get; private set; }
 

@@ -6,8 +6,8 @@ namespace Glimo.Board.Grid;
 /// <summary>
 /// The colour-cluster search. Its order is the burst order: every step of the search lists its bubble, then appends
 /// each neighbour branch's bubbles it does not list yet, then sorts its list by distance to its bubble (stable).
-/// Membership is by cell; cells of the grid are marked in arrays so a check costs O(1), and a cell outside the
-/// grid (an odd position) falls back to a scan, with the same answers.
+/// Membership is by cell. On the grid the same order comes from the search tree (BubbleMatrix.ClusterOrder.cs); this
+/// step-by-step form stays for bubbles off the grid (an odd position), where a cell check falls back to a scan.
 /// </summary>
 public sealed partial class BubbleMatrix<TBubble>
 {
@@ -35,6 +35,12 @@ public sealed partial class BubbleMatrix<TBubble>
         {
             visitedMarks = new int[BubbleMatrix.rowLimit * _columns];
             memberMarks = new int[BubbleMatrix.rowLimit * _columns];
+        }
+
+        NextStamp(ref visitStamp, visitedMarks);
+        if (CellIndex(bubble) >= 0 && TryClusterByTree(bubble, color, out List<TBubble> ordered))
+        {
+            return ordered;
         }
 
         NextStamp(ref visitStamp, visitedMarks);

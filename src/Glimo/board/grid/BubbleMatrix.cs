@@ -12,7 +12,10 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
 {
     private readonly int _columns;
     private readonly string[,] positionKeys;
-    private readonly Dictionary<string, TBubble?> bubbleMatrix = new(StringComparer.Ordinal);
+
+    // Bubbles by cell index (row * columns + column), and whether each cell ever held one.
+    private readonly TBubble?[] cells;
+    private readonly bool[] held;
     private readonly List<TBubble> anchoredBubbles = [];
     private readonly TBubble?[] neighborsSelective = new TBubble?[6];
 
@@ -22,6 +25,8 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
         ArgumentOutOfRangeException.ThrowIfNegative(columns);
         _columns = columns;
         positionKeys = new string[BubbleMatrix.rowLimit, columns];
+        cells = new TBubble?[BubbleMatrix.rowLimit * columns];
+        held = new bool[BubbleMatrix.rowLimit * columns];
         for (int row = 0; row < BubbleMatrix.rowLimit; row++)
         {
             for (int column = 0; column < columns; column++)
@@ -97,7 +102,8 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
             positionKeys[x, y] = key;
         }
 
-        bubbleMatrix[key] = bubble;
+        cells[(x * _columns) + y] = bubble;
+        held[(x * _columns) + y] = true;
         return true;
     }
 
@@ -120,11 +126,13 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
     public bool Remove(Vector2 location)
     {
         int row = (int)location.X;
-        string key = GetKey(row, (int)location.Y);
-        if (!bubbleMatrix.TryGetValue(key, out TBubble? bubble))
+        int cell = CellOf(row, (int)location.Y);
+        if (cell < 0 || !held[cell])
         {
             return false;
         }
+
+        TBubble? bubble = cells[cell];
 
         if (location.X == AnchorRow && bubble is not null)
         {
@@ -135,7 +143,7 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
             }
         }
 
-        bubbleMatrix[key] = null;
+        cells[cell] = null;
         if (location.X - 1 < FarthestRow && IsRowEmpty(row))
         {
             FarthestRow = Math.Clamp(row - 1, 0, 1000);
@@ -166,8 +174,19 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
 
     public TBubble? GetBubble(int row, int column)
     {
-        string key = GetKey(row, column);
-        return key.Length != 0 && bubbleMatrix.TryGetValue(key, out TBubble? bubble) ? bubble : null;
+        int cell = CellOf(row, column);
+        return cell < 0 ? null : cells[cell];
+    }
+
+    /// <summary>The index of an existing cell at or below the ceiling row, or -1; the same cells <see cref="GetKey(int, int)"/> answers for.</summary>
+    private int CellOf(int row, int column)
+    {
+        if (column < 0 || row < AnchorRow || row >= BubbleMatrix.rowLimit || column >= _columns - (row & 1))
+        {
+            return -1;
+        }
+
+        return (row * _columns) + column;
     }
 
     public bool HasBubble(int row, int column) => GetBubble(row, column) is not null;

@@ -48,7 +48,11 @@ public static class BotRun
 
     /// <summary>Plays one level headless with a seed; the same level and seed give the same run.</summary>
     /// <param name="levelFile">A level document to play as level <paramref name="level"/> in place of the shipped one.</param>
-    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames, string? levelFile = null)
+    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames, string? levelFile = null) =>
+        PlayFile(level, seed, levelFile, contentRoot, maxFrames);
+
+    /// <summary>Plays a level document (<paramref name="levelFile"/>; null for the shipped one) as level <paramref name="level"/>, headless.</summary>
+    public static BotRunResult PlayFile(int level, int seed, string? levelFile, string? contentRoot = null, int maxFrames = MaxFrames)
     {
         using var host = new HeadlessHost(seed, contentRoot: contentRoot);
         World world = host.World;

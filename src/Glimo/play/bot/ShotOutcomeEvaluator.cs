@@ -45,7 +45,7 @@ public sealed class ShotOutcomeEvaluator
             return new ShotOutcome(false, 0, 0, 0, 0, row);
         }
 
-        Grow(matrix, matrix.FarthestRow + 4);
+        Fit(matrix.Columns);
         stamp++;
         removed.Clear();
         blasts.Clear();
@@ -339,14 +339,14 @@ public sealed class ShotOutcomeEvaluator
         }
     }
 
-    // Marks cover the matrix's own width, so a board of any width is searched correctly.
-    private void Grow(BubbleMatrix<BaseBubble> matrix, int rows)
+    // Marks cover every cell the matrix can hold, at its own width: a cell without a mark would be queued again and again.
+    private void Fit(int matrixColumns)
     {
-        int width = Math.Max(1, matrix.Columns);
-        if (width != columns || removedStamp.Length < rows * width)
+        int width = Math.Max(1, matrixColumns);
+        if (columns != width || removedStamp.Length == 0)
         {
             columns = width;
-            removedStamp = new int[Math.Max(rows, 64) * width * 2];
+            removedStamp = new int[BubbleMatrix.rowLimit * columns];
             reachStamp = new int[removedStamp.Length];
             planeMarks = new int[removedStamp.Length];
             stamp = 0;
@@ -369,5 +369,6 @@ public sealed class ShotOutcomeEvaluator
         }
     }
 
-    private int Index(Vector2 cell) => cell.Y < 0 || cell.Y >= columns || cell.X < 0 ? -1 : ((int)cell.X * columns) + (int)cell.Y;
+    private int Index(Vector2 cell) =>
+        cell.X < 0 || cell.X >= BubbleMatrix.rowLimit || cell.Y < 0 || cell.Y >= columns ? -1 : ((int)cell.X * columns) + (int)cell.Y;
 }

@@ -16,7 +16,7 @@ public sealed class BoardControllerLevelBoard(BubbleController board) : ILevelBo
 
     public float SpawnFieldTop => board.SpawnFieldTopPosY;
 
-    public int BubbleCount => board.BubblesList.Count;
+    public int BubbleCount => board.BubbleCount;
 
     public IBubbleMatrix Cells => board.Matrix;
 

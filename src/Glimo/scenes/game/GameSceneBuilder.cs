@@ -144,6 +144,9 @@ public static class GameSceneBuilder
 
     private static void BuildWalls(Scene scene, Transform camera)
     {
+        // The walls turn shots back; hanging bubbles never lean on them (on a board wider than the view, those
+        // beyond the walls would otherwise be pushed, and kept awake, for as long as the level lasts).
+        scene.World.Physics.IgnoreLayerCollision(BubbleLayer.Hanging, BoardLayers.GuideLineBreakPoint);
         const float thickness = 40f;
         for (int side = -1; side <= 1; side += 2)
         {
