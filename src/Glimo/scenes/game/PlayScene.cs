@@ -25,7 +25,7 @@ public static class PlayScene
     {
         ArgumentNullException.ThrowIfNull(world);
         Global.Level = level;
-        GameBoard board = GameSceneBuilder.Build(world);
+        GameBoard board = GameSceneBuilder.Build(world, Progress.Map.ChapterCatalog.Load(world.Content, world.Log).BackgroundOf(level));
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
         GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
         board.Controller.Sound = sfx;
