@@ -32,6 +32,7 @@ UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 MapArt.Generate(writer);
+MapThemeArt.Generate(writer);
 BackgroundArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)

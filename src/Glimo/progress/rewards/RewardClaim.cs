@@ -12,8 +12,9 @@ public sealed class RewardClaim
 {
     public const string NoAds = "none";
 
-    public RewardClaim(IReadOnlyList<Payout> payouts, string source, string adsName = NoAds, Action<PlayerData>? markClaimed = null)
+    public RewardClaim(IReadOnlyList<Payout> payouts, string source, string adsName = NoAds, Action<PlayerData>? markClaimed = null, Action? afterSave = null)
     {
+        AfterSave = afterSave;
         this.payouts = payouts ?? throw new ArgumentNullException(nameof(payouts));
         this.source = source ?? string.Empty;
         this.adsName = string.IsNullOrEmpty(adsName) ? NoAds : adsName;
@@ -29,6 +30,9 @@ public sealed class RewardClaim
     public int rewardMultiply { get; private set; } = 1;
 
     public bool hasClaimReward { get; private set; }
+
+    /// <summary>Runs right after the claim's save: marks kept outside the player record (settings flags).</summary>
+    public Action? AfterSave { get; }
 
     /// <summary>Runs on the player record inside the claim, before its save.</summary>
     public Action<PlayerData>? MarkClaimed { get; }
@@ -67,6 +71,7 @@ public sealed class RewardClaim
         Grant(data.Store, out fault);
         MarkClaimed?.Invoke(data.Player);
         data.Save();
+        AfterSave?.Invoke();
         return true;
     }
 
