@@ -133,6 +133,7 @@ public sealed class ChapterElement : Component
         lockIcon!.SceneObject.SetActive(!Look.Unlocked);
         unlockHint!.Text = MapTexts.Format("complete_level", data.Min - 1);
         unlockHint.SceneObject.SetActive(!Look.Unlocked && !Look.Greyed);
+        txtLevels.SceneObject.SetActive(Look.Unlocked || Look.Greyed);
         bool claimed = ChapterRules.IsClaimed(data, player);
         claimedTick!.SceneObject.SetActive(claimed);
         rewardBox!.Color = claimed ? new Color(1f, 1f, 1f, 0.5f) : Color.White;

@@ -139,13 +139,13 @@ public static class ChapterMap
 
     private static void AddSign(Transform content, ChapterElementData chapter, float height, bool complete)
     {
-        UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -150f), new Vector2(480f, 130f));
+        UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -210f), new Vector2(480f, 130f));
         sign.Slice = UIInsets.Uniform(40f);
         MapUi.Title(sign.Transform, "Chapter", MapTexts.Format("chapter", chapter.index + 1), 40f, MapUi.Center, new Vector2(0f, 22f), new Vector2(420f, 50f));
         MapUi.Title(sign.Transform, "Name", MapTexts.Get("theme_" + chapter.theme), 30f, MapUi.Center, new Vector2(0f, -24f), new Vector2(420f, 44f));
         if (!complete)
         {
-            UIImage soon = MapUi.Image(content, "ComingSoon", "panel", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -260f), new Vector2(520f, 80f));
+            UIImage soon = MapUi.Image(content, "ComingSoon", "panel", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -320f), new Vector2(520f, 80f));
             soon.Slice = UIInsets.Uniform(36f);
             MapUi.Text(soon.Transform, "Text", MapTexts.Get("coming_soon"), 28f, MapUi.Center, Vector2.Zero, new Vector2(480f, 60f));
         }
