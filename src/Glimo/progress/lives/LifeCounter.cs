@@ -51,7 +51,18 @@ public static class LifeCounter
         return new LifeView(life, true, false, plus, text);
     }
 
+    // The counter ticks every second; its texts for the first hour are made once, so a running counter allocates nothing.
+    private static readonly string?[] HourTexts = new string?[3600];
+
     /// <summary>"mm:ss" with at least two digits each; minutes may pass 99 ("120:00").</summary>
-    public static string Clock(int minutes, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
+    public static string Clock(int minutes, int seconds)
+    {
+        int index = (minutes * 60) + seconds;
+        if (minutes < 0 || seconds < 0 || seconds > 59 || index >= HourTexts.Length)
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
+        }
+
+        return HourTexts[index] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
+    }
 }

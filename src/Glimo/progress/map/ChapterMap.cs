@@ -65,7 +65,9 @@ public static class ChapterMap
         map.content = content;
         map.scroll = view;
         map.chapters = controller;
-        root.SceneObject.AddComponent<MapScroller>().view = view;
+        MapScroller scroller = root.SceneObject.AddComponent<MapScroller>();
+        scroller.view = view;
+        scroller.isCovered = MapPanels.Instance?.Covering;
 
         for (float y = 0f; y < height; y += MapLayout.TileHeight)
         {

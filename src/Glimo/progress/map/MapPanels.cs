@@ -19,8 +19,18 @@ public sealed class MapPanels : Component
     private readonly List<(SceneObject Panel, int Priority)> waiting = [];
     private readonly List<SceneObject> shown = [];
     private readonly HashSet<SceneObject> closing = [];
+    private readonly Predicate<SceneObject> isGone;
     private Canvas? queueCanvas;
     private Canvas? atOnceCanvas;
+
+    public MapPanels()
+    {
+        isGone = p => p.IsDestroyed || closing.Contains(p);
+        Covering = () => IsCovering;
+    }
+
+    /// <summary><see cref="IsCovering"/> as one delegate made once, for scrollers to ask every frame.</summary>
+    public Func<bool> Covering { get; }
 
     public static MapPanels? Instance { get; private set; }
 
@@ -150,8 +160,11 @@ public sealed class MapPanels : Component
 
     private void Prune()
     {
-        shown.RemoveAll(p => p.IsDestroyed || closing.Contains(p));
-        closing.RemoveWhere(static p => p.IsDestroyed);
+        shown.RemoveAll(isGone);
+        if (closing.Count > 0)
+        {
+            closing.RemoveWhere(static p => p.IsDestroyed);
+        }
     }
 }
 

@@ -13,11 +13,13 @@ public static class FreeGemRules
 
     public static bool IsShown(int currentLevel) => currentLevel >= UNLOCK_LEVEL;
 
-    /// <summary>The wait before the next video, "04m:05s".</summary>
+    private static readonly string?[] Texts = new string?[3600];
+
+    /// <summary>The wait before the next video, "04m:05s" (the minutes wrap at an hour); each text is made once.</summary>
     public static string CooldownText(int seconds)
     {
-        seconds = Math.Max(0, seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:D2}m:{1:D2}s", seconds / 60 % 60, seconds % 60);
+        int shown = Math.Max(0, seconds) % 3600;
+        return Texts[shown] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}m:{1:D2}s", shown / 60, shown % 60);
     }
 
     public static int DrawGems(RandomSource random) => random.Next(MinGems, MaxGems + 1);

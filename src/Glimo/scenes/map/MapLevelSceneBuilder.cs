@@ -46,7 +46,6 @@ public static class MapLevelSceneBuilder
         chapters.progressPanel = ChapterProgressPanel.Build(show.Transform);
 
         controllerObject.SetActive(true);
-        MapScrollCover.Attach(controllerObject, panels);
         controllerObject.AddComponent<MapMusic>();
         if (announce)
         {
@@ -65,31 +64,6 @@ public static class MapLevelSceneBuilder
         chapters.notificationBadge = MapUi.Image(chapterButton.Transform, "Badge", "icon_plus", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(46f, 46f));
         MapUi.Title(chapterButton.Transform, "Caption", MapTexts.Get("chapters"), 24f, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(170f, 34f));
         FreeGem.Build(hud, new Vector2(80f, -190f));
-    }
-
-    /// <summary>Keeps a newly shown chapter map from scrolling under a panel.</summary>
-    private sealed class MapScrollCover : Component
-    {
-        private MapPanels? panels;
-        private MapUIManager? wired;
-
-        public static void Attach(SceneObject host, MapPanels panels) => host.AddComponent<MapScrollCover>().panels = panels;
-
-        protected override void Update()
-        {
-            MapUIManager? map = ChapterController.Instance?.ShownMap;
-            if (map is null || map == wired || panels is null)
-            {
-                return;
-            }
-
-            wired = map;
-            MapPanels covering = panels;
-            if (map.GetComponent<MapScroller>() is { } scroller)
-            {
-                scroller.isCovered = () => covering.IsCovering;
-            }
-        }
     }
 
     private sealed class MapMusic : Component
