@@ -33,6 +33,8 @@ BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 MapArt.Generate(writer);
 MapThemeArt.Generate(writer);
+AdArt.Generate(writer);
+EndLevelArt.Generate(writer);
 BackgroundArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)

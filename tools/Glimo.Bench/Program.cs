@@ -11,6 +11,7 @@ internal static class Program
         ["physics"] = _ => PhysicsBench.Run(),
         ["bot"] = BotBench.Run,
         ["map"] = _ => MapBench.Run(),
+        ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
     };
 
     private static int Main(string[] args)

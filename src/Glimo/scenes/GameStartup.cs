@@ -11,6 +11,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
         SoundPrefab.Build(world);
+        Ads.AdsPrefab.Build(world, key => Play.EndLevel.PanelTexts.Get(world, key)).LoadAdsData();
         if (options.Level is { } level)
         {
             world.Log.Info($"Start in level {level} requested" + (options.LevelFile is null ? string.Empty : " from " + options.LevelFile));

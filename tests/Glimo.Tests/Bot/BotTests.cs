@@ -32,7 +32,7 @@ public sealed class BotTests
     }
 
     [Fact]
-    public void WithAutoplayTheBotPlaysTheLevelAgainAfterPlayAgain()
+    public void WithAutoplayTheBotAttachesToARebuiltLevel()
     {
         using var host = new HeadlessHost(seed: 4);
         host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
@@ -42,9 +42,7 @@ public sealed class BotTests
         Assert.NotNull(first);
         GameController level = host.World.FindObjectOfType<GameController>()!;
         Assert.True(host.StepUntil(() => level.isGameRunning, 60 * 10));
-        level.EndGame(GameState.Win);
-        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<ResultBannerState>() is not null, 60 * 10));
-        host.World.FindObjectOfType<ResultBannerState>()!.Restart();
+        Glimo.Scenes.Game.PlayScene.Restart(host.World, level.SceneObject.Scene, 1, onBuilt: static parts => Glimo.Play.Bot.BotRun.Attach(parts));
         host.StepFrames(3);
 
         BotPlayer? again = host.World.FindObjectOfType<BotPlayer>();

@@ -1,10 +1,13 @@
 using System.Collections;
+using Glimo.Ads.Desktop;
 using Glimo.Engine;
+using Glimo.Engine.UI;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 using Glimo.Play.Shooter;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Scenes.EndLevel;
 using Glimo.Shell.Hud;
 
 namespace Glimo.Scenes.Game;
@@ -45,7 +48,13 @@ public static class PlayScene
         levelObject.AddComponent<LevelOpener>();
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile, onBuilt));
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller);
+        if (board.Scene.Find(GameHudBuilder.CanvasName)?.GetComponent<Canvas>() is { } hudCanvas)
+        {
+            EndLevelPanelsBuilder.BuildQuitOpener(board.Scene, hudCanvas);
+        }
+
+        board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
         var parts = new PlaySceneParts(board, shooter, controller);
         onBuilt?.Invoke(parts);
         return parts;
