@@ -136,7 +136,8 @@ public sealed class MapPanels : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape))
+        // While an advertisement covers the window, Esc is its own.
+        if (World.Input.GetKeyDown(Key.Escape) && Ads.AdsController.Instance is not { IsShowingAd: true })
         {
             Prune();
             if (shown.Count > 0 && shown[^1].GetComponent<IClosablePanel>() is { } top)

@@ -2,7 +2,7 @@ namespace Glimo.Progress.Rewards;
 
 /// <summary>
 /// Rewarded videos as the reward features need them: whether one may be shown for a placement now, showing it,
-/// and how long a placement still cools down. The ads layer provides the real one.
+/// and how long a placement still cools down.
 /// </summary>
 public interface IRewardedVideo
 {
@@ -16,17 +16,8 @@ public interface IRewardedVideo
     int CooldownSeconds(string placement);
 }
 
-/// <summary>Where the reward features find the rewarded videos; none are offered until the ads layer sets one.</summary>
+/// <summary>Where the reward features find the rewarded videos: the ads controller's, unless a test sets others.</summary>
 public static class RewardedVideo
 {
-    public static IRewardedVideo Current { get; set; } = new NoVideo();
-
-    private sealed class NoVideo : IRewardedVideo
-    {
-        public bool CanShow(string placement) => false;
-
-        public void Show(string placement, Action onEarned, Action? onClosed = null) => onClosed?.Invoke();
-
-        public int CooldownSeconds(string placement) => 0;
-    }
+    public static IRewardedVideo Current { get; set; } = new AdsRewardedVideo();
 }
