@@ -31,8 +31,14 @@ public sealed class GDPRPopup : Component
     /// <summary>The device's offset from UTC now; tests replace it.</summary>
     public static Func<TimeSpan> UtcOffset { get; set; } = static () => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
 
-    /// <summary>True while a popup waits for an answer.</summary>
-    public static bool IsOpen { get; private set; }
+    // Worlds whose question is pending or on screen (tests run many worlds in one process).
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, object> Pending = [];
+
+    /// <summary>True while the question waits for an answer in <paramref name="world"/>.</summary>
+    public static bool IsOpen(World world) => Pending.TryGetValue(world, out _);
+
+    /// <summary>The question will be asked: the network waits for its answer.</summary>
+    public static void MarkPending(World world) => Pending.AddOrUpdate(world, world);
 
     public static bool CanDisplayGDPRPopup(SettingsStore settings)
     {
@@ -52,17 +58,21 @@ public sealed class GDPRPopup : Component
 
     protected override void Awake()
     {
-        IsOpen = true;
-        World.Time.TimeScale = 0f;
+        MarkPending(World);
         agreeButton?.OnClick.Add(OnClickAgree);
         denyButton?.OnClick.Add(OnClickDeny);
     }
 
-    protected override void Start() => animator?.Play(PanelAnimator.Appear);
+    // Play stands still from the moment the question shows (a queued popup wakes before it is shown).
+    protected override void OnEnable()
+    {
+        World.Time.TimeScale = 0f;
+        animator?.Play(PanelAnimator.Appear);
+    }
 
     protected override void OnDestroy()
     {
-        IsOpen = false;
+        Pending.Remove(World);
         World.Time.TimeScale = 1f;
     }
 
@@ -86,43 +96,43 @@ public sealed class GDPRPopup : Component
     private IEnumerator DestroySoon()
     {
         yield return WaitBeforeDestroy;
-        IsOpen = false;
+        Pending.Remove(World);
         SceneObject.Destroy();
     }
 
-    /// <summary>Builds the popup on a canvas of its own in <paramref name="scene"/>.</summary>
-    public static GDPRPopup Build(Scene scene, Func<string, string> text)
+    /// <summary>Builds the popup under <paramref name="parent"/> (the panel queue's canvas, or a canvas of its own).</summary>
+    public static GDPRPopup Build(Transform parent, Func<string, string> text)
     {
-        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(text);
-        Canvas canvas = Canvas.Create(scene, "GDPRPopup", SortOrder);
-        canvas.SceneObject.SetActive(false);
-        PanelParts.Cover(canvas.Transform, "Dim", new Color(0.1f, 0.06f, 0.04f, 0.6f));
-        UIRect body = PanelParts.Rect(canvas.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 720f));
+        UIRect root = UIRect.Create("GDPRPopup", parent).Stretch();
+        root.SceneObject.SetActive(false);
+        PanelParts.Cover(root.Transform, "Dim", new Color(0.1f, 0.06f, 0.04f, 0.6f));
+        UIRect body = PanelParts.Rect(root.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 720f));
         UICanvasGroup group = body.Add<UICanvasGroup>();
         UIImage panel = body.Add<UIImage>();
         panel.Texture = "panel";
         panel.Slice = UIInsets.Uniform(72f);
         panel.RaycastTarget = true;
-        PanelParts.Image(body.Transform, "Header", "panel_header", new Vector2(0f, 330f), new Vector2(480f, 120f)).Slice = new UIInsets(110f, 40f, 110f, 30f);
-        PanelParts.Text(body.Transform, "Title", new Vector2(0f, 336f), new Vector2(400f, 70f), 44f, PanelParts.Light, outline: true).Text = text("gdpr_title");
+        PanelParts.Image(body.Transform, "Header", "panel_header", new Vector2(0f, 350f), new Vector2(480f, 130f)).Slice = new UIInsets(110f, 40f, 110f, 30f);
+        PanelParts.Text(body.Transform, "Title", new Vector2(0f, 356f), new Vector2(380f, 70f), 42f, PanelParts.Light, outline: true).Text = text("ads.gdpr.title");
         PanelParts.Image(body.Transform, "Cat", "cat_happy", new Vector2(0f, 170f), new Vector2(200f, 200f)).PreserveAspect = true;
-        UIText message = PanelParts.Text(body.Transform, "Message", new Vector2(0f, -30f), new Vector2(540f, 220f), 30f, PanelParts.Ink);
+        UIText message = PanelParts.Text(body.Transform, "Message", new Vector2(0f, -20f), new Vector2(540f, 200f), 30f, PanelParts.Ink);
         message.WordWrap = true;
-        message.Text = text("gdpr_message");
-        UIButton agree = PanelParts.Button(body.Transform, "Agree", "button_green", new Vector2(0f, -200f), new Vector2(420f, 110f), out UIText agreeLabel);
-        agreeLabel.Text = text("gdpr_agree");
-        UIButton deny = PanelParts.Button(body.Transform, "Deny", "button_grey", new Vector2(0f, -305f), new Vector2(340f, 84f), out UIText denyLabel, 32f);
-        denyLabel.Text = text("gdpr_deny");
+        message.Text = text("ads.gdpr.message");
+        UIButton agree = PanelParts.Button(body.Transform, "Agree", "button_green", new Vector2(0f, -190f), new Vector2(420f, 110f), out UIText agreeLabel);
+        agreeLabel.Text = text("ads.gdpr.agree");
+        UIButton deny = PanelParts.Button(body.Transform, "Deny", "button_grey", new Vector2(0f, -295f), new Vector2(340f, 84f), out UIText denyLabel, 32f);
+        denyLabel.Text = text("ads.gdpr.deny");
 
-        GDPRPopup popup = canvas.SceneObject.AddComponent<GDPRPopup>();
-        PanelAnimator animator = canvas.SceneObject.AddComponent<PanelAnimator>();
+        GDPRPopup popup = root.SceneObject.AddComponent<GDPRPopup>();
+        PanelAnimator animator = root.SceneObject.AddComponent<PanelAnimator>();
         animator.body = body.Transform;
         animator.group = group;
         popup.animator = animator;
         popup.agreeButton = agree;
         popup.denyButton = deny;
-        canvas.SceneObject.SetActive(true);
+        root.SceneObject.SetActive(true);
         return popup;
     }
 }

@@ -156,7 +156,7 @@ public sealed class DesktopAdsTests : IDisposable
         {
             GDPRPopup.UtcOffset = () => TimeSpan.FromHours(offsetHours);
             Assert.Equal((consent, asked), (GDPRPopup.IsUserAllowAdsConsent(host.World.Settings), GDPRPopup.CanDisplayGDPRPopup(host.World.Settings)));
-            GDPRPopup popup = GDPRPopup.Build(host.World.Persistent, static k => k);
+            GDPRPopup popup = GDPRPopup.Build(Glimo.Engine.UI.Canvas.Create(host.World.Persistent, "Panels").Transform, static k => k);
             host.StepFrame();
             Assert.Equal(0f, host.World.Time.TimeScale);
             popup.OnClickDeny();

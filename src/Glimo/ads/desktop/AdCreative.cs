@@ -5,9 +5,9 @@ public sealed record AdCreative(string Texture, string BannerTexture, string Hea
 {
     public static readonly AdCreative[] All =
     [
-        new("ad_card_chapters", "ad_banner_chapters", "ad_chapters_title", "ad_chapters_line"),
-        new("ad_card_boosters", "ad_banner_boosters", "ad_boosters_title", "ad_boosters_line"),
-        new("ad_card_kitty", "ad_banner_kitty", "ad_kitty_title", "ad_kitty_line"),
-        new("ad_card_daily", "ad_banner_daily", "ad_daily_title", "ad_daily_line"),
+        new("ad_card_chapters", "ad_banner_chapters", "ads.chapters.title", "ads.chapters.line"),
+        new("ad_card_boosters", "ad_banner_boosters", "ads.boosters.title", "ads.boosters.line"),
+        new("ad_card_kitty", "ad_banner_kitty", "ads.kitty.title", "ads.kitty.line"),
+        new("ad_card_daily", "ad_banner_daily", "ads.daily.title", "ads.daily.line"),
     ];
 }

@@ -107,7 +107,7 @@ public sealed class DesktopAdOverlay : Component
         card?.Texture = creative.Texture;
         headline?.Text = Text(creative.Headline);
         line?.Text = Text(creative.Line);
-        tag?.Text = Text("ad_tag");
+        tag?.Text = Text("ads.tag");
         timeScaleBefore = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
         SceneObject.SetActive(true);
@@ -132,7 +132,7 @@ public sealed class DesktopAdOverlay : Component
         }
 
         shownSecond = second;
-        string key = isVideo ? (second > 0 ? "ad_reward_in" : "ad_reward_earned") : (second > 0 ? "ad_close_in" : "ad_close_now");
+        string key = isVideo ? (second > 0 ? "ads.reward_in" : "ads.reward_earned") : (second > 0 ? "ads.close_in" : "ads.close_now");
         countdown.Text = string.Format(CultureInfo.CurrentCulture, Text(key), second);
     }
 

@@ -167,7 +167,7 @@ public sealed class MediationAdsController : Component, IAdsInterface, IMessageH
     private IEnumerator SetUp()
     {
         // The player's consent answer, when the question is open, goes to the network at its start.
-        while (GDPRPopup.IsOpen)
+        while (GDPRPopup.IsOpen(World))
         {
             yield return null;
         }

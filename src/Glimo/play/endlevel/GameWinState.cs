@@ -189,8 +189,8 @@ public sealed class GameWinState : Component
         }
 
         CountScore(score);
-        levelText?.Text = string.Format(CultureInfo.CurrentCulture, PanelTexts.Get(World, "win_level"), levelNumber);
-        titleText?.Text = PanelTexts.Get(World, "win_title");
+        levelText?.Text = string.Format(CultureInfo.CurrentCulture, PanelTexts.Get(World, "endlevel.win.level"), levelNumber);
+        titleText?.Text = PanelTexts.Get(World, "endlevel.win.title");
         IGameAnalytics analytics = GameAnalytics.Of(World);
         analytics.LogGameWin(levelNumber, star, BallsLeft);
         analytics.TrackLevelWin(levelNumber, star, ballsShot);
