@@ -21,7 +21,8 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
         string fixture = $"--level-file \"{Path.Combine(AppContext.BaseDirectory, "Fixtures", "TwoGroups.xml")}\"";
         try
         {
-            using (var first = new GameRun(display, fixture, folder: folder))
+            // The advertising consent was answered before, so that Home is not covered by its question.
+            using (var first = new GameRun(display, fixture, settings: "{\"gdpr\":{\"int\":1}}", folder: folder))
             {
                 (_, int left, int top, _, _) = XInput.FindGameWindow(display);
                 WaitForLog(first, "Loading completed: Home");
@@ -36,7 +37,7 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
                 Thread.Sleep(2500);
                 Shoot(left, top, LevelPixels.Cell(2, 7));
                 PlayerData won = WaitForSave(folder, p => p.CurrentLevel == 2, first);
-                Assert.Equal(DataController.MAX_LIFE - 1, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount);
+                Assert.Equal(DataController.MAX_LIFE, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount); // the win gave back the life the start took
 
                 first.Close();
                 Assert.Equal(0, first.WaitForExit());
