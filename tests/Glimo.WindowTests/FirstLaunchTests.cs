@@ -21,14 +21,14 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
         string fixture = $"--level-file \"{Path.Combine(AppContext.BaseDirectory, "Fixtures", "TwoGroups.xml")}\"";
         try
         {
-            // The advertising consent was answered before, so that Home is not covered by its question.
-            using (var first = new GameRun(display, fixture, settings: "{\"gdpr\":{\"int\":1}}", folder: folder))
+            using (var first = new GameRun(display, fixture, folder: folder))
             {
                 (_, int left, int top, _, _) = XInput.FindGameWindow(display);
                 WaitForLog(first, "Loading completed: Home");
                 Assert.True(LogIndex(first, "First frame drawn") < LogIndex(first, "Loading completed: Home"), "the loading look comes first");
                 Assert.False(File.Exists(Path.Combine(folder, DataController.SaveFileName)));
                 Thread.Sleep(300);
+                AnswerConsentWhenAsked(first, left, top);
                 Click(left + PlayX, top + PlayY);
                 WaitForLog(first, "Game start: level 1");
                 Thread.Sleep(3000); // the camera's opening move
@@ -37,7 +37,8 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
                 Thread.Sleep(2500);
                 Shoot(left, top, LevelPixels.Cell(2, 7));
                 PlayerData won = WaitForSave(folder, p => p.CurrentLevel == 2, first);
-                Assert.Equal(DataController.MAX_LIFE, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount); // the win gave back the life the start took
+                // The life the level took comes back with the win.
+                Assert.Equal(DataController.MAX_LIFE, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount);
 
                 first.Close();
                 Assert.Equal(0, first.WaitForExit());
@@ -62,6 +63,21 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // A first start in a place whose clock runs at UTC+0 to +3 asks for ad consent first: "Yes" at canvas (360, 450).
+    private void AnswerConsentWhenAsked(GameRun run, int left, int top)
+    {
+        TimeSpan offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+        if (offset.TotalHours < 0 || offset.TotalHours > 3)
+        {
+            return;
+        }
+
+        Thread.Sleep(500);
+        Click(left + 270, top + 622);
+        WaitForLog(run, "Ad consent given");
+        Thread.Sleep(600);
     }
 
     private void Shoot(int left, int top, (int X, int Y) cell)
