@@ -40,7 +40,7 @@ public sealed class LevelPopup : Component, IClosablePanel
     public UIButton? playButton;
 
     /// <summary>Sets the chosen level and opens its popup (through the queue unless <paramref name="queued"/> is false).</summary>
-    public static LevelPopup? Spawn(int level, ChapterController? chapters, bool queued = true)
+    public static LevelPopup? Spawn(int level, bool queued = true)
     {
         MapPanels? panels = MapPanels.Instance;
         if (panels is null)
@@ -64,7 +64,6 @@ public sealed class LevelPopup : Component, IClosablePanel
             panels.ShowAtOnce(root);
         }
 
-        _ = chapters;
         return popup;
     }
 
