@@ -54,6 +54,9 @@ public sealed class BuyLifePanel : Component, IClosablePanel
         }
 
         acted = true;
+        Services.Analytics.IGameAnalytics analytics = Services.Analytics.GameAnalytics.Of(World);
+        analytics.LogCollectibleSpend("3000000", refillCost, "buy_life_panel", data.Player.CurrentLevel);
+        analytics.LogBoostUse(CollectibleId.Gem, "buy_life_panel", refillCost);
         data.Save();
         RewardPanelController.Spawn([lives], "buy_life_panel");
         MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnDataChange));
@@ -105,6 +108,10 @@ public sealed class BuyLifePanel : Component, IClosablePanel
         MapUi.Title(adsButton.Transform, "Caption", MapTexts.Get("free_life"), 30f, MapUi.Center, new Vector2(36f, 4f), new Vector2(150f, 70f));
         adsButton.OnClick.Add(OnClickWatchAds);
         adsButton.Interactable = RewardedVideo.Current.CanShow(adsName);
+        if (adsButton.Interactable)
+        {
+            Services.Analytics.GameAnalytics.Of(root.SceneObject.World).LogAdsShow(adsName);
+        }
 
         UIButton close = MapUi.Button(body.Transform, "Close", "icon_close", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 84f));
         close.OnClick.Add(OnClickClose);

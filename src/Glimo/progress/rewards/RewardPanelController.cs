@@ -59,6 +59,7 @@ public sealed class RewardPanelController : Component
         }
 
         World.Log.Info("Reward claimed from " + claim.source + (claim.rewardMultiply > 1 ? ", doubled" : string.Empty));
+        LogGrant(claim);
 
         StartRoutine(Close());
     }
@@ -80,6 +81,25 @@ public sealed class RewardPanelController : Component
         if (Current == this)
         {
             Current = null;
+        }
+    }
+
+    // Items other than lives are reported as bought from the reward's source, as granted (up to a faulty payout).
+    private void LogGrant(RewardClaim reward)
+    {
+        Services.Analytics.IGameAnalytics analytics = Services.Analytics.GameAnalytics.Of(World);
+        for (int i = 0; i < reward.payouts.Count; i++)
+        {
+            Payout p = reward.payouts[i];
+            if (!int.TryParse(p.subtype, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            {
+                return;
+            }
+
+            if (id != CollectibleId.UnlimitedLife && id != CollectibleId.Life)
+            {
+                analytics.LogBoostBuy(id, (int)Math.Truncate(p.quantity) * reward.rewardMultiply, reward.source);
+            }
         }
     }
 
