@@ -8,6 +8,12 @@ if (options is null)
     return 2;
 }
 
+using var folderLock = StartupGuard.Take(options.DataDir, out int refused);
+if (folderLock is null)
+{
+    return refused;
+}
+
 using var game = new GlimoGame(options);
 game.Run();
 return game.ExitCode;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Glimo.Engine.Input;
 using Glimo.Engine.Logging;
+using Glimo.Engine.Storage;
 
 namespace Glimo.Desktop;
 
@@ -20,32 +21,31 @@ internal sealed class ScriptedInput
     public static ScriptedInput? Load(string path, Log log)
     {
         var script = new ScriptedInput();
-        try
+        FileRead<string> file = SafeFileReader.ReadText(path, FileKind.Script);
+        if (!file.IsRead)
         {
-            int lineNumber = 0;
-            foreach (string raw in File.ReadLines(path))
-            {
-                lineNumber++;
-                string line = raw.Split('#')[0].Trim();
-                if (line.Length == 0)
-                {
-                    continue;
-                }
-
-                string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (!int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || words.Length < 2)
-                {
-                    log.Error($"Input script line {lineNumber} is not understood: {raw}");
-                    continue;
-                }
-
-                script.steps.Add((frame, words));
-            }
-        }
-        catch (IOException ex)
-        {
-            log.Error($"Input script {path} could not be read: {ex.Message}");
+            log.Error($"Input script {path} could not be read: {file.Reason}");
             return null;
+        }
+
+        int lineNumber = 0;
+        foreach (string raw in file.Value!.Split('\n'))
+        {
+            lineNumber++;
+            string line = raw.Split('#')[0].Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            string[] words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (!int.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || words.Length < 2)
+            {
+                log.Error($"Input script line {lineNumber} is not understood: {raw.TrimEnd('\r')}");
+                continue;
+            }
+
+            script.steps.Add((frame, words));
         }
 
         script.steps.Sort((a, b) => a.Frame.CompareTo(b.Frame));

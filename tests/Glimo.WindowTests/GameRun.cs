@@ -51,6 +51,8 @@ public sealed class GameRun : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     public string Output
     {
         get

@@ -13,8 +13,8 @@ namespace Glimo.Lab;
 internal static class Program
 {
     private const string Usage =
-        "usage: Glimo.Lab play --level N [--seed S] [--runs K]\n" +
-        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K]";
+        "usage: Glimo.Lab play --level N [--seed S] [--runs K] [--level-file FILE]\n" +
+        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K] [--level-file FILE]";
 
     private static int Main(string[] args)
     {
@@ -35,7 +35,7 @@ internal static class Program
         int wins = 0;
         for (int k = 0; k < options.Runs; k++)
         {
-            BotRunResult result = BotRun.Play(level, options.Seed + k);
+            BotRunResult result = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile);
             wins += result.Result == GameState.Win ? 1 : 0;
             Console.WriteLine(result.ToString());
         }
@@ -53,7 +53,7 @@ internal static class Program
         string levelFolder = Path.Combine(ContentStore.FindDefaultRoot(), "Levels");
         foreach (int level in options.Levels)
         {
-            XMLLevel? data = XMLLevel.Load(Path.Combine(levelFolder, $"Level{level}.xml"));
+            XMLLevel? data = XMLLevel.Load(options.LevelFile ?? Path.Combine(levelFolder, $"Level{level}.xml"));
             if (data is null)
             {
                 Console.Error.WriteLine($"level {level}: no level file");
@@ -63,7 +63,7 @@ internal static class Program
             var stats = new LevelStats(level, data.TotalBalls);
             for (int k = 0; k < options.Runs; k++)
             {
-                stats.Add(BotRun.Play(level, options.Seed + k));
+                stats.Add(BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile));
             }
 
             Console.WriteLine(stats.ToString());

@@ -1,4 +1,5 @@
 using Glimo.Engine.Logging;
+using Glimo.Engine.Storage;
 
 namespace Glimo.Engine.Content;
 
@@ -49,15 +50,13 @@ public sealed class ContentStore
             return null;
         }
 
-        try
+        FileRead<string> read = SafeFileReader.ReadText(file, FileKind.Text);
+        if (!read.IsRead)
         {
-            return File.ReadAllText(file);
+            failure = $"Resource {name} could not be read: {read.Reason}";
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            failure = $"Resource {name} could not be read: {ex.Message}";
-            return null;
-        }
+
+        return read.Value;
     }
 
     public bool HasText(string name) => FindText(name) is not null;

@@ -21,6 +21,9 @@ public sealed class ObjectPool
     /// <summary>Objects built by the pool and not destroyed, taken or not.</summary>
     public int InstanceCount => instances.Count;
 
+    /// <summary>Prefabs the pool keeps a free list for; a scene's prefabs are forgotten when it unloads.</summary>
+    public int PrefabCount => free.Count;
+
     internal World World => world;
 
     private Transform Root
@@ -153,6 +156,33 @@ public sealed class ObjectPool
         foreach (PooledInstance instance in forgotten)
         {
             instances.Remove(instance.SceneObject);
+        }
+
+        ForgetUnusedPrefabs();
+    }
+
+    // Scene builders make new prefab objects on every build: a free list that is empty and whose prefab has no
+    // instance left would otherwise stay in the dictionary for the rest of the run.
+    private void ForgetUnusedPrefabs()
+    {
+        var used = new HashSet<Prefab>();
+        foreach (PooledInstance instance in instances.Values)
+        {
+            used.Add(instance.Prefab);
+        }
+
+        var unused = new List<Prefab>();
+        foreach ((Prefab prefab, List<PooledInstance> list) in free)
+        {
+            if (list.Count == 0 && !used.Contains(prefab))
+            {
+                unused.Add(prefab);
+            }
+        }
+
+        foreach (Prefab prefab in unused)
+        {
+            free.Remove(prefab);
         }
     }
 

@@ -31,16 +31,6 @@ public static class AtomicFile
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Renames an unreadable file to name.bad (replacing an older .bad) so that it is not overwritten.</summary>
-    public static string? KeepAside(string path)
-    {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
-
-        string aside = path + BadSuffix;
-        File.Move(path, aside, overwrite: true);
-        return aside;
-    }
+    /// <summary>Moves an unreadable file to name.TIME.bad, so that it is not overwritten; see <see cref="UnreadableFile"/>.</summary>
+    public static string? KeepAside(string path) => UnreadableFile.KeepAside(path);
 }

@@ -7,7 +7,7 @@ namespace Glimo.Engine.Storage;
 /// <summary>
 /// Typed key-value settings (integer, float, text) persisted as JSON in the data folder. Every change is written
 /// at once and atomically. A value read with another type than it was written with reads as the default.
-/// A file that cannot be read is kept aside as settings.json.bad and the store starts empty.
+/// A file that cannot be read is kept aside (settings.json.TIME.bad) and the store starts empty.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -110,37 +110,30 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (!File.Exists(path))
+        FileRead<byte[]> file = SafeFileReader.ReadBytes(path, FileKind.Settings);
+        if (file.Status == FileReadStatus.Missing)
         {
             return;
         }
 
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!file.IsRead)
+            {
+                throw new InvalidDataException(file.Reason);
+            }
+
+            using JsonDocument doc = JsonDocument.Parse(file.Value);
             foreach (JsonProperty entry in doc.RootElement.EnumerateObject())
             {
                 values[entry.Name] = Read(entry.Value);
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException
-            or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
+        catch (Exception ex) when (ex is JsonException or InvalidDataException or InvalidOperationException
+            or FormatException or OverflowException or KeyNotFoundException or ArgumentException)
         {
             values.Clear();
-            KeepAside(ex.Message);
-        }
-    }
-
-    private void KeepAside(string reason)
-    {
-        try
-        {
-            string? aside = AtomicFile.KeepAside(path);
-            log.Error($"Settings file {path} is unreadable ({reason}); kept aside as {aside} and starting afresh.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Settings file {path} is unreadable ({reason}) and could not be kept aside: {ex.Message}");
+            UnreadableFile.Report(path, "Settings file", ex.Message, log, "starting afresh");
         }
     }
 

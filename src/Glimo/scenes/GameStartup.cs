@@ -65,7 +65,7 @@ public static class GameStartup
         AdsPrefab.Build(world, LanguageManager.Text);
         PanelTexts.Use(world, LanguageManager.Text);
         EndLevelNavigation.Use(world, name => SceneController.Of(world)?.LoadScene(name, true, true));
-        // Backend: create the backend client here (it logs in anonymously when created).
+        Backend.BackendStartup.Build(world);
         data.OpenScene = name => OpenFirstScene(world, options, name);
     }
 

@@ -122,6 +122,35 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void EachSceneBuildsPrefabsAreForgottenWithTheScene()
+    {
+        // A scene builder makes its prefab objects anew on every build, as the game scene does on every replay.
+        Scene current = scene;
+        for (int build = 0; build < 50; build++)
+        {
+            var bubble = new Prefab("Bubble", (s, parent) => s.CreateObject("Bubble", parent));
+            var spark = new Prefab("Spark", (s, parent) => s.CreateObject("Spark", parent));
+            Pool.Prewarm(bubble, 2, current);
+            SceneObject taken = Pool.Spawn(bubble, null);
+            Pool.Despawn(Pool.Spawn(spark, null));
+            SceneObject kept = Pool.Spawn(spark, null);
+            if (build % 2 == 0)
+            {
+                Pool.Despawn(taken);
+            }
+
+            current.Unload();
+            Pool.Despawn(kept);
+            host.StepFrame();
+            current = host.World.CreateScene("Game" + build);
+        }
+
+        // Only the last build's objects may still be known: its dropped instance goes with the next unload.
+        Assert.InRange(Pool.PrefabCount, 0, 2);
+        Assert.InRange(Pool.InstanceCount, 0, 1);
+    }
+
+    [Fact]
     public void PrewarmedObjectsDoNotWakeUntilTaken()
     {
         Pool.Prewarm(prefab, 2, scene);

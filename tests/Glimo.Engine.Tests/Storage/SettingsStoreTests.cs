@@ -68,7 +68,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = new SettingsStore(FilePath, log);
 
         Assert.Equal(0, store.Count);
-        Assert.Equal(content, File.ReadAllText(FilePath + AtomicFile.BadSuffix));
+        Assert.Equal(content, File.ReadAllText(Assert.Single(UnreadableFile.KeptCopies(FilePath))));
         Assert.True(log.Contains(LogLevel.Error, "kept aside"));
         store.SetInt("level", 1);
         Assert.Equal(1, new SettingsStore(FilePath, log).GetInt("level"));

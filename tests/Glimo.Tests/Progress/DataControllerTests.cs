@@ -82,8 +82,8 @@ public sealed class DataControllerTests : IDisposable
         data.Save();
 
         Assert.Equal(1, data.Player.CurrentLevel);
-        Assert.Equal(bytes, File.ReadAllBytes(app.SavePath + AtomicFile.BadSuffix));
-        Assert.True(app.Host.World.Log.Contains(LogLevel.Error, "Save file unreadable"));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(UnreadableFile.KeptCopies(app.SavePath))));
+        Assert.True(app.Host.World.Log.Contains(LogLevel.Error, "is unreadable"));
         Assert.Equal(1, app.StartAndLoad().Player.CurrentLevel);
     }
 
@@ -199,7 +199,7 @@ public sealed class DataControllerTests : IDisposable
         data.LoadTime();
 
         Assert.Equal(1, data.Life);
-        Assert.True(File.Exists(app.TimePath + AtomicFile.BadSuffix));
+        Assert.Single(UnreadableFile.KeptCopies(app.TimePath));
         Assert.Contains(app.Host.World.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -50,4 +50,53 @@ public class GameTimeCodecTests
             [Glimo.Progress.Data.Nrbf.NrbfMember.Single("ClockTime", 1f)]);
         Assert.Throws<InvalidDataException>(() => GameTimeCodec.Decode(otherClass));
     }
+
+    [Fact]
+    public void EveryChangedByteOfATimeFileDecodesOrIsUnreadable()
+    {
+        var bytes = GameTimeCodec.Encode(new GameTimeData { ClockTime = 612.5f, SaveTime = "3/14/2025 9:26:53 AM" });
+        int unreadable = 0;
+        for (int at = 0; at < bytes.Length; at++)
+        {
+            for (int value = 0; value < 256; value++)
+            {
+                var damaged = (byte[])bytes.Clone();
+                damaged[at] = (byte)value;
+                if (!GameTimeCodec.TryDecode(damaged, out var time, out var problem))
+                {
+                    Assert.NotNull(problem);
+                    unreadable++;
+                }
+                else
+                {
+                    Assert.NotNull(time!.SaveTime);
+                }
+            }
+        }
+
+        Assert.InRange(unreadable, bytes.Length, bytes.Length * 255);
+    }
+
+    [Theory]
+    [InlineData("bad-utf8")]
+    [InlineData("member-type")]
+    [InlineData("long-text")]
+    public void DamageTheDecoderThrowsOnIsUnreadable(string damage)
+    {
+        var bytes = GameTimeCodec.Encode(new GameTimeData { ClockTime = 612.5f, SaveTime = damage == "long-text" ? new string('1', 4000) : "3/14/2025" });
+        if (damage == "bad-utf8")
+        {
+            bytes[System.Text.Encoding.ASCII.GetString(bytes).IndexOf("3/14", StringComparison.Ordinal)] = 0xFF;
+        }
+        else if (damage == "member-type")
+        {
+            // The member type list follows the member names: primitive type 11 (single) becomes 6 (double).
+            int names = System.Text.Encoding.ASCII.GetString(bytes).IndexOf("VideoAdsWaitTimeBoost", StringComparison.Ordinal) + 21;
+            int single = Array.IndexOf(bytes, (byte)11, names);
+            bytes[single] = 6;
+        }
+
+        Assert.False(GameTimeCodec.TryDecode(bytes, out _, out var problem));
+        Assert.NotNull(problem);
+    }
 }

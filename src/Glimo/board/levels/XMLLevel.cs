@@ -1,4 +1,3 @@
-using System.Text;
 using Glimo.Engine.Content;
 using Glimo.Engine.Logging;
 using Glimo.Engine.Storage;
@@ -40,23 +39,19 @@ public sealed class XMLLevel
     /// <summary>Reads a level file; null when it does not exist or cannot be read as a level (reported to <paramref name="logError"/>).</summary>
     public static XMLLevel? Load(string path, Action<string>? logError = null)
     {
-        if (!File.Exists(path))
+        FileRead<string> read = SafeFileReader.ReadText(path, FileKind.Level);
+        if (read.Status == FileReadStatus.Missing)
         {
             return null;
         }
 
-        string text;
-        try
+        if (!read.IsRead)
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            logError?.Invoke($"File {path} could not be read: {e.Message}");
+            logError?.Invoke($"File {path} could not be read: {read.Reason}");
             return null;
         }
 
-        return XMLLevelReader.Read(text, path, logError);
+        return XMLLevelReader.Read(read.Value!, path, logError);
     }
 
     /// <summary>
@@ -66,7 +61,7 @@ public sealed class XMLLevel
     public static XMLLevel? LoadNamedFile(string path, Action<string> logError)
     {
         ArgumentNullException.ThrowIfNull(logError);
-        if (!File.Exists(path))
+        if (!System.IO.Path.Exists(path))
         {
             logError($"Level file {path} not found");
             return null;

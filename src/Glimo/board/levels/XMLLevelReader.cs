@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using Glimo.Engine.Logging;
 using Glimo.Play.Level;
 
 namespace Glimo.Board.Levels;
@@ -8,21 +9,42 @@ namespace Glimo.Board.Levels;
 /// <summary>
 /// Reads the level document tolerantly: children of "Level" are taken by name and missing ones
 /// keep their defaults. A document that is not a level yields null; a tile the board cannot
-/// hold is skipped. Every problem is reported with the document's name.
+/// hold is skipped; a number outside its range becomes the nearest valid one. Every problem is
+/// reported with the document's name and the field. Reading takes time in proportion to the
+/// document's length: its size and nesting are bounded before it is built into a tree.
 /// </summary>
 public static class XMLLevelReader
 {
     public const int MinColumns = 2;
     public const int MaxColumns = 64;
+    public const int MaxShots = 999;
+
+    /// <summary>Far above any real level (the largest shipped one is about 11,000 characters).</summary>
+    public const int MaxCharacters = 4 * 1024 * 1024;
+
+    /// <summary>A level nests four deep (Level, Tiles, Tile, X); anything far deeper is not a level.</summary>
+    public const int MaxDepth = 16;
 
     public static XMLLevel? Read(string text, string source, Action<string>? logError)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > MaxCharacters)
+        {
+            logError?.Invoke($"Level file {source} has {text.Length:N0} characters; a level file may have at most {MaxCharacters:N0}");
+            return null;
+        }
+
         XElement root;
         try
         {
-            var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
-            using var reader = XmlReader.Create(new StringReader(text.TrimStart('\uFEFF')), settings);
+            text = text.TrimStart('\uFEFF');
+            if (!IsShallow(text))
+            {
+                logError?.Invoke($"Level file {source} nests elements deeper than {MaxDepth} levels; it is not a level");
+                return null;
+            }
+
+            using var reader = XmlReader.Create(new StringReader(text), Settings());
             root = XDocument.Load(reader).Root!;
         }
         catch (XmlException e)
@@ -42,10 +64,11 @@ public static class XMLLevelReader
         {
             level.Rows = ReadInt(root, "Rows", 0);
             level.Columns = ReadInt(root, "Columns", 0);
-            level.TotalBalls = ReadInt(root, "TotalBalls", 0);
-            level.Mode = (GameMode)ReadInt(root, "Mode", 0);
-            level.Difficulty = (Difficulty)ReadInt(root, "Difficulty", 0);
-            level.PartnerCombo = ReadInt(root, "PartnerCombo", 1);
+            var ranges = new LevelRanges(source, logError);
+            level.TotalBalls = ranges.Shots(ReadInt(root, "TotalBalls", 0), Child(root, "TotalBalls") is not null);
+            level.Mode = ranges.Mode(ReadInt(root, "Mode", 0));
+            level.Difficulty = ranges.Difficulty(ReadInt(root, "Difficulty", 0));
+            level.PartnerCombo = ranges.PartnerCombo(ReadInt(root, "PartnerCombo", 1));
             level.RatingScores = ReadScores(root);
         }
         catch (FormatException e)
@@ -76,6 +99,7 @@ public static class XMLLevelReader
 
         var tiles = new List<XMLTile>();
         var occupied = new HashSet<(int Row, int Column)>();
+        var skipped = new LogFold(logError, "skipped tiles");
         int index = 0;
         foreach (XElement element in container.Elements())
         {
@@ -99,7 +123,7 @@ public static class XMLLevelReader
             }
             catch (FormatException e)
             {
-                logError?.Invoke($"Level file {source}: skipped tile {index}: {e.Message}");
+                skipped.Add($"Level file {source}: skipped tile {index}: {e.Message}");
                 continue;
             }
 
@@ -111,13 +135,14 @@ public static class XMLLevelReader
 
             if (problem is not null)
             {
-                logError?.Invoke($"Level file {source}: skipped tile {index} {tile}: {problem}");
+                skipped.Add($"Level file {source}: skipped tile {index} {tile}: {problem}");
                 continue;
             }
 
             tiles.Add(tile);
         }
 
+        skipped.Finish();
         return [.. tiles];
     }
 
@@ -139,6 +164,30 @@ public static class XMLLevelReader
         }
 
         return [.. scores];
+    }
+
+    private static XmlReaderSettings Settings() => new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        MaxCharactersInDocument = MaxCharacters,
+        IgnoreComments = true,
+    };
+
+    // One streaming pass over the document before any tree is built, so a document of a million nested
+    // elements is refused in linear time.
+    private static bool IsShallow(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings());
+        while (reader.Read())
+        {
+            if (reader.Depth > MaxDepth)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static int ReadInt(XElement parent, string name, int fallback)

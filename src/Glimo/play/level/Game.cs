@@ -57,7 +57,10 @@ public sealed class Game
     public static Game FromLevel(int stage, XMLLevel level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        return new Game(stage, level.Mode, level.TotalBalls, level.Tiles) { PartnerCombo = level.PartnerCombo };
+        // The reader keeps documents in range; a record made in code is held to the same bounds, so the
+        // shots-left count and bonus can never wrap.
+        int shots = Math.Clamp(level.TotalBalls, 0, XMLLevelReader.MaxShots);
+        return new Game(stage, level.Mode, shots, level.Tiles) { PartnerCombo = Math.Max(1, level.PartnerCombo) };
     }
 
     /// <summary>

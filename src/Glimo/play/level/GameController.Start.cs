@@ -51,6 +51,7 @@ public sealed partial class GameController
         }
 
         Game = Game.FromLevel(Level, levelData);
+        Backend.APIController.Instance?.TrackLevelStart(Level);
         ratingScores = StarRating.Usable(levelData.RatingScores, out bool usable);
         if (!usable)
         {
@@ -113,6 +114,7 @@ public sealed partial class GameController
     private IEnumerator StartLevel(XMLLevel level)
     {
         board?.SetUpLevel(level);
+        PlaceMouse();
         shooter?.SetUpGame(Game);
         yield return WaitBeforeCameraMove;
         World.Log.Info("Game start: level " + Level + ", best score " + bestScore);

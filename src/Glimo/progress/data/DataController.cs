@@ -21,6 +21,7 @@ public sealed class DataController : Component
     public bool isTimeSaved = true;
 
     private readonly PlayerStore store;
+    private PlayerSaveFile saveFile = new(SaveFileName);
     private Collectibles? collectibleResource;
 
     public DataController()
@@ -51,6 +52,9 @@ public sealed class DataController : Component
         get => store.Player;
         set => store.Player = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>The save file and its previous copy.</summary>
+    public PlayerSaveFile SaveFile => saveFile;
 
     /// <summary>The inventory rules on the current record, for the payout rule and other plain helpers.</summary>
     public PlayerStore Store => store;
@@ -94,7 +98,7 @@ public sealed class DataController : Component
     {
         try
         {
-            AtomicFile.WriteAllBytes(SavePath, PlayerSaveCodec.Encode(Player, SaveKey()));
+            saveFile.Write(Player, SaveKey());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -124,7 +128,7 @@ public sealed class DataController : Component
         isTimeSaved = false;
         try
         {
-            if (!File.Exists(TimePath))
+            if (!Path.Exists(TimePath))
             {
                 GameTime.SaveTime = LocalNow().ToString("G", Culture);
                 GameTime.ClockTime = LIFE_REGAIN_TIME;
@@ -183,6 +187,7 @@ public sealed class DataController : Component
 
         Instance = this;
         SavePath = Path.Combine(World.DataFolder, SaveFileName);
+        saveFile = new PlayerSaveFile(SavePath);
         TimePath = Path.Combine(World.DataFolder, TimeFileName);
         GameTime = new GameTimeData();
         Tutorial = new TutorialData();
@@ -259,55 +264,32 @@ public sealed class DataController : Component
 
     private void LoadPlayer()
     {
-        if (!File.Exists(SavePath))
+        // The save file keeps its own previous copy and reports every unreadable file; null means a new player.
+        var loaded = saveFile.Load(SaveKey(), World.Log);
+        if (loaded is null)
         {
+            Player = new PlayerData();
             Reset();
             return;
         }
 
-        try
-        {
-            var loaded = PlayerSaveCodec.Decode(File.ReadAllBytes(SavePath), SaveKey());
-            Player = loaded;
-            store.ApplyUnlockLevels(CollectibleResourceOrEmpty());
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            // The player starts fresh, but the unreadable file is kept for inspection instead of being
-            // overwritten by the next save.
-            World.Log.Error("Save file unreadable, starting a new player: " + e.Message);
-            KeepAside(SavePath);
-            Player = new PlayerData();
-            Reset();
-        }
+        Player = loaded;
+        store.ApplyUnlockLevels(CollectibleResourceOrEmpty());
     }
 
     private bool TryReadTimeFile(out GameTimeData saved)
     {
-        try
+        var read = SafeFileReader.ReadBytes(TimePath, FileKind.TimeRecord);
+        string? problem = read.Reason;
+        if (read.IsRead && GameTimeCodec.TryDecode(read.Value!, out var decoded, out problem))
         {
-            saved = GameTimeCodec.Decode(File.ReadAllBytes(TimePath));
+            saved = decoded!;
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error(e.Message);
-            KeepAside(TimePath);
-            saved = GameTime;
-            return false;
-        }
-    }
 
-    private void KeepAside(string path)
-    {
-        try
-        {
-            AtomicFile.KeepAside(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            World.Log.Error("Could not keep " + path + " aside: " + e.Message);
-        }
+        UnreadableFile.Report(TimePath, "Time file", problem ?? "unknown", World.Log, "no lives are credited for this return");
+        saved = GameTime;
+        return false;
     }
 
     private string SaveKey()

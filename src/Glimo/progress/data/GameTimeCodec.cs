@@ -13,6 +13,9 @@ public static class GameTimeCodec
     public const string ClassName = "DataController+GameTimeData";
     public const string LibraryName = "Glimo, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
+    /// <summary>Far longer than any date text of any culture.</summary>
+    public const int MaxSaveTimeLength = 128;
+
     public static byte[] Encode(GameTimeData time)
     {
         ArgumentNullException.ThrowIfNull(time);
@@ -26,27 +29,40 @@ public static class GameTimeCodec
     }
 
     /// <exception cref="InvalidDataException">The bytes are not a time record.</exception>
-    public static GameTimeData Decode(byte[] bytes)
+    public static GameTimeData Decode(byte[] bytes) =>
+        TryDecode(bytes, out var time, out var problem) ? time! : throw new InvalidDataException(problem);
+
+    /// <summary>As <see cref="Decode"/>, but any bytes at all give a record or the reason there is none; it never throws.</summary>
+    public static bool TryDecode(byte[] bytes, out GameTimeData? time, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        time = null;
         try
         {
             using var stream = new MemoryStream(bytes, writable: false);
             if (NrbfDecoder.Decode(stream) is not ClassRecord record || record.TypeName.FullName != ClassName)
             {
-                throw new InvalidDataException("The time file does not hold a time record.");
+                problem = "The time file does not hold a time record.";
+                return false;
             }
 
-            return new GameTimeData
+            var saveTime = record.GetString(nameof(GameTimeData.SaveTime)) ?? "";
+            if (saveTime.Length > MaxSaveTimeLength)
             {
-                ClockTime = record.GetSingle(nameof(GameTimeData.ClockTime)),
-                SaveTime = record.GetString(nameof(GameTimeData.SaveTime)) ?? "",
-            };
+                problem = $"The time file's saved time is {saveTime.Length:N0} characters long, not a date.";
+                return false;
+            }
+
+            time = new GameTimeData { ClockTime = record.GetSingle(nameof(GameTimeData.ClockTime)), SaveTime = saveTime };
+            problem = null;
+            return true;
         }
-        catch (Exception e) when (e is SerializationException or InvalidCastException or KeyNotFoundException
-            or EndOfStreamException or NotSupportedException or FormatException)
+#pragma warning disable CA1031 // The decoder throws many kinds on damaged bytes (even decoding and member-type errors); all mean unreadable.
+        catch (Exception e)
+#pragma warning restore CA1031
         {
-            throw new InvalidDataException("The time file is not readable: " + e.Message, e);
+            problem = "The time file is not readable: " + e.Message;
+            return false;
         }
     }
 }

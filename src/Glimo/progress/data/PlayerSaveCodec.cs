@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Glimo.Progress.Data;
 
 /// <summary>
-/// The bytes of the save file: the player record as compact JSON in field order, scrambled
-/// character by character with the save key, as UTF-8.
+/// The bytes of the save file: the player record as compact JSON in field order with its check last
+/// (<see cref="SaveCheck"/>), scrambled character by character with the save key, as UTF-8.
 /// </summary>
 public static class PlayerSaveCodec
 {
@@ -38,7 +38,7 @@ public static class PlayerSaveCodec
     public static byte[] Encode(PlayerData player, string key)
     {
         ArgumentNullException.ThrowIfNull(player);
-        return StrictUtf8.GetBytes(Utils.XOROperator(ToJson(player), key));
+        return StrictUtf8.GetBytes(Utils.XOROperator(SaveCheck.Append(ToJson(player)), key));
     }
 
     /// <summary>
@@ -46,20 +46,41 @@ public static class PlayerSaveCodec
     /// record, unknown keys are ignored, and arrays are brought to their fixed sizes.
     /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not a record scrambled with this key.</exception>
-    public static PlayerData Decode(byte[] bytes, string key)
+    public static PlayerData Decode(byte[] bytes, string key) =>
+        TryDecode(bytes, key, out var player, out var problem) ? player! : throw new InvalidDataException(problem);
+
+    /// <summary>As <see cref="Decode"/>, but any bytes at all give a record or the reason there is none; it never throws.</summary>
+    public static bool TryDecode(byte[] bytes, string key, out PlayerData? player, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+        player = null;
         try
         {
-            var json = Utils.XOROperator(StrictUtf8.GetString(bytes), key);
-            var player = JsonSerializer.Deserialize(json, DataJsonContext.Default.PlayerData)
-                ?? throw new InvalidDataException("The save file holds no player record.");
+            var text = Utils.XOROperator(StrictUtf8.GetString(bytes), key);
+            if (SaveCheck.Verify(text, out var json) == SaveCheck.Outcome.Mismatch)
+            {
+                problem = "its check does not match its content";
+                return false;
+            }
+
+            player = JsonSerializer.Deserialize(json, DataJsonContext.Default.PlayerData);
+            if (player is null)
+            {
+                problem = "it holds no player record";
+                return false;
+            }
+
             player.EnsureShape();
-            return player;
+            problem = null;
+            return true;
         }
-        catch (Exception e) when (e is JsonException or DecoderFallbackException)
+#pragma warning disable CA1031 // Whatever a decoder throws on damaged bytes means the same: the file is unreadable.
+        catch (Exception e)
+#pragma warning restore CA1031
         {
-            throw new InvalidDataException("The save file is not a readable player record: " + e.Message, e);
+            player = null;
+            problem = "not a player record: " + e.Message;
+            return false;
         }
     }
 }
