@@ -32,6 +32,7 @@ BoardArt.Generate(writer);
 UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
+ShellIconArt.Generate(writer);
 MapArt.Generate(writer);
 MapThemeArt.Generate(writer);
 AdArt.Generate(writer);
