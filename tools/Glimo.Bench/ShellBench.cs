@@ -104,6 +104,9 @@ internal static class ShellBench
     {
         Global.Clear();
         var host = new HeadlessHost(seed: 5);
+
+        // A player who has answered the advertising consent question, so no consent popup sits over Home.
+        host.World.Settings.SetInt(SettingsKeys.Gdpr, 1);
         GameStartup.Start(host.World, new StartupOptions());
         SceneController scenes = SceneController.Of(host.World)!;
         host.StepUntil(() => scenes.CompletedSwitches > 0 && !scenes.isLoading);

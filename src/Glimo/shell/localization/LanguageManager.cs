@@ -37,6 +37,12 @@ public sealed class LanguageManager : Component
         instance is { IsDestroyed: false } live && ReferenceEquals(live.World, world) ? live : null;
 
     /// <summary>
+    /// The text of <paramref name="key"/> in the current language (the key itself with no manager). In code that
+    /// runs in several worlds of one process (tests), prefer <see cref="Text(World, string, string)"/>.
+    /// </summary>
+    public static string Text(string key) => instance is { IsDestroyed: false } live ? live.Get(key) : key;
+
+    /// <summary>
     /// The text of <paramref name="key"/> in the current language of <paramref name="world"/>, or
     /// <paramref name="english"/> in a world without the language manager (tools and tests that build one scene alone).
     /// </summary>
