@@ -34,6 +34,7 @@ BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 ShellIconArt.Generate(writer);
 MapArt.Generate(writer);
+MapThemeArt.Generate(writer);
 AdArt.Generate(writer);
 EndLevelArt.Generate(writer);
 BackgroundArt.Generate(writer);

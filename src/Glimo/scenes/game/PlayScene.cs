@@ -27,7 +27,7 @@ public static class PlayScene
     public static PlaySceneParts Build(World world, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GameBoard board = GameSceneBuilder.Build(world);
+        GameBoard board = GameSceneBuilder.Build(world, BackgroundOf(world, level));
         PlaySceneParts? parts = null;
         IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
@@ -46,7 +46,7 @@ public static class PlayScene
     public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        GameBoard board = GameSceneBuilder.BuildBoard(scene);
+        GameBoard board = GameSceneBuilder.BuildBoard(scene, BackgroundOf(scene.World, level));
         yield return 0.2f;
         ShooterController shooter = ShooterSceneBuilder.Build(board);
 
@@ -66,6 +66,9 @@ public static class PlayScene
             scene.CreateObject("OnBuilt").AddComponent<BuiltCallback>().Configure(parts!, onBuilt);
         }
     }
+
+    // Each chapter plays on its own background.
+    private static string BackgroundOf(World world, int level) => Progress.Map.ChapterCatalog.Load(world.Content, world.Log).BackgroundOf(level);
 
     private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built)
     {
