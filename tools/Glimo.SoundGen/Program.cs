@@ -20,6 +20,7 @@ var writer = new SoundWriter(soundDir);
 BoardSounds.Generate(writer);
 BlastSounds.Generate(writer);
 JingleSounds.Generate(writer);
+BulletSoundsGen.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");
 
 // Music is stereo at 22.05 kHz: soft material loses nothing, and each loop stays well under 4 MB.
