@@ -31,6 +31,7 @@ BoardArt.Generate(writer);
 UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
+BoosterUiArt.Generate(writer);
 MapArt.Generate(writer);
 BackgroundArt.Generate(writer);
 writer.WriteManifest();

@@ -7,6 +7,7 @@ using Glimo.Engine;
 using Glimo.Engine.Hosting;
 using Glimo.Play.Events;
 using Glimo.Play.Shooter;
+using Glimo.Progress.Data;
 using Glimo.Scenes.Game;
 
 namespace Glimo.Tests.Bullets;
@@ -18,14 +19,30 @@ namespace Glimo.Tests.Bullets;
 internal sealed class BulletFixture : IDisposable, IMessageHandle
 {
     private readonly string levelPath;
+    private readonly string dataFolder;
 
     public BulletFixture(params string[] rows)
+        : this(200, null, rows)
+    {
+    }
+
+    /// <summary>A level played as <paramref name="level"/>; with <paramref name="player"/> the world has a player store, set up by it before the level opens.</summary>
+    public BulletFixture(int level, Action<DataController>? player, params string[] rows)
     {
         levelPath = Path.Combine(Path.GetTempPath(), "glimo-bullets-" + Guid.NewGuid().ToString("N") + ".xml");
         Level(rows).Save(levelPath);
-        Host = new HeadlessHost(seed: 11);
+        dataFolder = Path.Combine(Path.GetTempPath(), "glimo-bullets-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+        Host = new HeadlessHost(seed: 11, dataFolder: dataFolder);
         Host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
-        Parts = PlayScene.Build(Host.World, 200, levelPath);
+        if (player is not null)
+        {
+            Data = Host.World.Persistent.CreateObject("DataController").AddComponent<DataController>();
+            Data.LoadLocal();
+            player(Data);
+        }
+
+        Parts = PlayScene.Build(Host.World, level, levelPath);
         if (!Host.StepUntil(() => Parts.Level.isGameRunning && Shooter.IsReadyToShoot, 60 * 30))
         {
             throw new InvalidOperationException("The level never opened.");
@@ -35,6 +52,8 @@ internal sealed class BulletFixture : IDisposable, IMessageHandle
     }
 
     public HeadlessHost Host { get; }
+
+    public DataController? Data { get; }
 
     public PlaySceneParts Parts { get; }
 
@@ -102,8 +121,16 @@ internal sealed class BulletFixture : IDisposable, IMessageHandle
     public void Dispose()
     {
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnKillBall, this);
+        if (Data is not null)
+        {
+            // The store is a process-wide singleton: it must be gone before the next test's world makes its own.
+            Data.SceneObject.Destroy();
+            Host.StepFrame();
+        }
+
         Host.Dispose();
         File.Delete(levelPath);
+        Directory.Delete(dataFolder, recursive: true);
     }
 
     private static XMLLevel Level(string[] rows)

@@ -46,7 +46,8 @@ public static class PlayScene
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
         GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile, onBuilt));
-        var parts = new PlaySceneParts(board, shooter, controller);
+        BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        var parts = new PlaySceneParts(board, shooter, controller) { Boosters = boosters };
         onBuilt?.Invoke(parts);
         return parts;
     }
@@ -108,4 +109,8 @@ public static class PlayScene
 }
 
 /// <summary>The parts of a built play scene that drivers (the bot, tests, tools) reach for.</summary>
-public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level);
+public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level)
+{
+    /// <summary>The booster slots and their state machine.</summary>
+    public BoosterBar? Boosters { get; init; }
+}
