@@ -21,6 +21,7 @@ using var fonts = new Fonts(fontDir);
 var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
 BoardKindArt.Generate(writer);
+SpecialKindArt.Generate(writer);
 TargetArt.Generate(writer);
 BulletArt.Generate(writer);
 EffectArt.Generate(writer);

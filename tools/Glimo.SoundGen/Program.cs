@@ -19,6 +19,7 @@ for (var i = 0; i < args.Length - 1; i++)
 var writer = new SoundWriter(soundDir);
 BoardSounds.Generate(writer);
 BlastSounds.Generate(writer);
+KindSounds.Generate(writer);
 JingleSounds.Generate(writer);
 BulletSoundsGen.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");

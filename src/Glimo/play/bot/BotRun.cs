@@ -47,12 +47,13 @@ public static class BotRun
     }
 
     /// <summary>Plays one level headless with a seed; the same level and seed give the same run.</summary>
-    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames)
+    /// <param name="levelFile">A level document to play as level <paramref name="level"/> in place of the shipped one.</param>
+    public static BotRunResult Play(int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames, string? levelFile = null)
     {
         using var host = new HeadlessHost(seed, contentRoot: contentRoot);
         World world = host.World;
         world.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
-        PlaySceneParts parts = PlayScene.Build(world, level);
+        PlaySceneParts parts = PlayScene.Build(world, level, levelFile);
         BotPlayer bot = Attach(parts);
         int frames = 0;
         while (bot.Result is null && frames < maxFrames)

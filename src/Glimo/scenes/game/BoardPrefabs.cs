@@ -66,7 +66,7 @@ public static class BoardPrefabs
 
     public static Prefab DroneBubble() => new("BubbleDrone", (scene, parent) =>
     {
-        SceneObject root = BuildBubbleBody(scene, parent, "BubbleDrone", BubbleTextures.Rock);
+        SceneObject root = BuildBubbleBody(scene, parent, "BubbleDrone", BubbleTextures.Drone);
         Wire(root.AddComponent<BubbleDrone>(), root);
         return root;
     });
