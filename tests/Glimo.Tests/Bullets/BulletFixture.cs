@@ -13,8 +13,9 @@ using Glimo.Scenes.Game;
 namespace Glimo.Tests.Bullets;
 
 /// <summary>
-/// The real play scene on a board drawn as text, one line per row: R B Y G P colours, o glass, d drone,
-/// u/n a rubber block facing down/up, '.' empty. Bullets go through the shooter exactly as a player's would.
+/// The real play scene on a board drawn as text, one line per row of cells apart by spaces: R B Y G P colours, o
+/// glass, d drone, # rock, D two colours (DRB), f fog, h ghost (hG), p paper plane (pP), b bomb, x rocket, s slash,
+/// t goal target, u/n a rubber block facing down/up, '.' empty. Bullets go through the shooter exactly as a player's would.
 /// </summary>
 internal sealed class BulletFixture : IDisposable, IMessageHandle
 {
@@ -138,10 +139,10 @@ internal sealed class BulletFixture : IDisposable, IMessageHandle
         var tiles = new List<XMLTile>();
         for (int r = 0; r < rows.Length; r++)
         {
-            string line = rows[r].Replace(" ", string.Empty, StringComparison.Ordinal);
-            for (int c = 0; c < line.Length; c++)
+            string[] cells = rows[r].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (int c = 0; c < cells.Length; c++)
             {
-                XMLTile? tile = Tile(line[c]);
+                XMLTile? tile = Tile(cells[c]);
                 if (tile is not null)
                 {
                     tile.X = r;
@@ -162,19 +163,45 @@ internal sealed class BulletFixture : IDisposable, IMessageHandle
         };
     }
 
-    private static XMLTile? Tile(char symbol) => symbol switch
+    // A colour letter, or a kind letter followed by its colours: DRB a red and blue two-coloured bubble, hG a green
+    // ghost, pP a purple paper plane.
+    private static XMLTile? Tile(string token) => token[0] switch
     {
-        'R' => Normal(BubbleColor.Red),
-        'B' => Normal(BubbleColor.Blue),
-        'Y' => Normal(BubbleColor.Yellow),
-        'G' => Normal(BubbleColor.Green),
-        'P' => Normal(BubbleColor.Purple),
-        'o' => new XMLTile { ID = (int)BubbleType.Glass },
-        'd' => new XMLTile { ID = (int)BubbleType.Drone },
+        'R' or 'B' or 'Y' or 'G' or 'P' => Kind(BubbleType.Normal, token),
+        'o' => Kind(BubbleType.Glass, token),
+        'd' => Kind(BubbleType.Drone, token),
+        '#' => Kind(BubbleType.Rock, token),
+        'D' => Kind(BubbleType.DuoColor, token),
+        'f' => Kind(BubbleType.Fog, token),
+        'h' => Kind(BubbleType.Ghost, token),
+        'p' => Kind(BubbleType.PaperPlane, token),
+        'b' => Kind(BubbleType.Bomb, token),
+        'x' => Kind(BubbleType.Rocket, token),
+        's' => Kind(BubbleType.Slash, token),
+        't' => Kind(BubbleType.Target, token),
         'u' => new XMLTile { ID = (int)BubbleType.Rubber, Color = (int)BubbleColor.Red },
         'n' => new XMLTile { ID = (int)BubbleType.Rubber, Color = (int)BubbleColor.Blue },
         _ => null,
     };
 
-    private static XMLTile Normal(BubbleColor color) => new() { ID = (int)BubbleType.Normal, Color = (int)color };
+    private static XMLTile Kind(BubbleType type, string token)
+    {
+        string colours = type == BubbleType.Normal ? token : token[1..];
+        return new XMLTile
+        {
+            ID = (int)type,
+            Color = colours.Length > 0 ? (int)ColorOf(colours[0]) : 0,
+            SubColor = colours.Length > 1 ? (int)ColorOf(colours[1]) : 0,
+        };
+    }
+
+    private static BubbleColor ColorOf(char letter) => letter switch
+    {
+        'R' => BubbleColor.Red,
+        'B' => BubbleColor.Blue,
+        'Y' => BubbleColor.Yellow,
+        'G' => BubbleColor.Green,
+        'P' => BubbleColor.Purple,
+        _ => BubbleColor.None,
+    };
 }
