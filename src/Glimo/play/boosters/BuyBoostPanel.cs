@@ -1,10 +1,10 @@
 using Glimo.Engine;
 using Glimo.Engine.Rendering;
-using Glimo.Engine.Routines;
 using Glimo.Engine.UI;
 using Glimo.Play.Events;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Play.Boosters;
 
@@ -12,8 +12,9 @@ namespace Glimo.Play.Boosters;
 /// Sells one booster item for gems. Buying with enough gems takes the price, adds the item, saves and runs the
 /// callback (so a slot that opened the panel loads its bullet at once); with too few gems the shop opens and the
 /// panel stays. A purchase whose save fails is undone whole: no item is won or lost and gems never go below zero.
+/// It is a popup of the panel queue; Esc closes it.
 /// </summary>
-public sealed class BuyBoostPanel : Component, IMessageHandle
+public sealed class BuyBoostPanel : SimplePopup, IMessageHandle
 {
     public const string Source = "buy_boost_panel";
 
@@ -43,15 +44,31 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
 
     private bool closing;
 
-    /// <summary>Builds a panel from the template for an item; the template sets the layout, this the item.</summary>
-    public static BuyBoostPanel? Spawn(Func<BuyBoostPanel>? template, int boostId, Action? onBoostBought)
+    /// <summary>
+    /// Builds a panel for an item with <paramref name="template"/> (given the parent to build under) and shows it
+    /// through the panel queue; with no queue in the world it stands on its own canvas.
+    /// </summary>
+    public static BuyBoostPanel? Spawn(World world, Func<Transform?, int, BuyBoostPanel>? template, int boostId, Action? onBoostBought)
     {
+        ArgumentNullException.ThrowIfNull(world);
         if (template is null)
         {
             return null;
         }
 
-        BuyBoostPanel panel = template();
+        BuyBoostPanel panel;
+        if (PanelQueuedManager.Of(world) is { } queue)
+        {
+            panel = template(queue.Transform, boostId);
+            queue.Push(panel.SceneObject, 0);
+            queue.ShowAllQueuedPanel();
+        }
+        else
+        {
+            panel = template(null, boostId);
+            panel.SceneObject.SetActive(true);
+        }
+
         panel.boostId = boostId;
         panel.onBoostBought = onBoostBought;
         return panel;
@@ -74,7 +91,7 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
         DataController? data = BoosterStock.Data(World);
         if (data is null || boostPrice <= 0)
         {
-            ShowNotice("The shop is closed right now.");
+            ShowNotice(BoosterTexts.Get(BoosterTexts.ShopClosed));
             return;
         }
 
@@ -86,7 +103,7 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
             }
             else
             {
-                ShowNotice("Not enough gems.");
+                ShowNotice(BoosterTexts.Get(BoosterTexts.NotEnoughGems));
             }
 
             return;
@@ -100,7 +117,7 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
             // Nothing was kept: take the purchase back whole and let the player try again.
             item.amount -= amount;
             data.Gem += boostPrice;
-            ShowNotice("Could not save. Please try again.");
+            ShowNotice(BoosterTexts.Get(BoosterTexts.SaveFailed));
             return;
         }
 
@@ -129,13 +146,16 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
 
         closing = true;
         SoundController.Instance?.PlaySingle(closeSound);
-        StartRoutine(CloseSoon());
+        Hide();
     }
+
+    public override void OnCloseButton() => OnClickClose();
 
     public void Handle(Message message) => ShowGems();
 
     protected override void Start()
     {
+        base.Start();
         if (txtGemAmount is not null)
         {
             ShowGems();
@@ -144,12 +164,12 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
 
         if (txtTitle is not null)
         {
-            txtTitle.Text = BoosterTexts.Title(boostId);
+            txtTitle.Text = BoosterTexts.Get(BoosterTexts.TitleKey(boostId));
         }
 
         if (txtDescription is not null)
         {
-            txtDescription.Text = BoosterTexts.Description(boostId);
+            txtDescription.Text = BoosterTexts.Get(BoosterTexts.DescriptionKey(boostId));
         }
 
         if (icon is not null)
@@ -183,11 +203,5 @@ public sealed class BuyBoostPanel : Component, IMessageHandle
         {
             txtNotice.Text = text;
         }
-    }
-
-    private System.Collections.IEnumerator CloseSoon()
-    {
-        yield return new WaitForSecondsRealtime(0.25f);
-        SceneObject.Destroy();
     }
 }

@@ -47,7 +47,7 @@ public static class BoosterBarBuilder
         BoosterActiveState armed = armedState.GetComponent<BoosterActiveState>()!;
         armed.shooter = shooter;
 
-        Func<BuyBoostPanel> panelTemplate = () => BuyBoostPanelBuilder.Build(scene);
+        Func<Transform?, int, BuyBoostPanel> panelTemplate = (parent, id) => BuyBoostPanelBuilder.Build(scene, parent, id);
         var slots = new List<BulletSlot>();
         for (int i = 0; i < Bullets.Length; i++)
         {
@@ -55,7 +55,7 @@ public static class BoosterBarBuilder
             slot.enclosingState = slotsState.GetComponent<State>();
             slot.shooter = shooter;
             slot.level = level;
-            slot.buyBoostPanel = (id, bought) => BuyBoostPanel.Spawn(panelTemplate, id, bought);
+            slot.buyBoostPanel = (id, bought) => BuyBoostPanel.Spawn(scene.World, panelTemplate, id, bought);
             slots.Add(slot);
         }
 
@@ -127,8 +127,9 @@ public static class BoosterBarBuilder
         Image(cover, "Glow", "slot_frame_armed", new Vector2(0f, 0.5f), new Vector2(58f, 4f), new Vector2(92f, 92f));
         panel.bulletIcon = Image(cover, "Bullet", null, new Vector2(0f, 0.5f), new Vector2(58f, 4f), new Vector2(62f, 62f)).GetComponent<UIImage>();
         Image(cover, "Close", "icon_close", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(30f, 30f)).GetComponent<UIImage>()!.Color = Color.FromHex("#C0503A");
-        UIText label = Text(cover, "Cancel", "Tap to\ncancel", new Vector2(1f, 0.5f), new Vector2(-56f, -4f), new Vector2(104f, 90f), 24f);
+        UIText label = Text(cover, "Cancel", string.Empty, new Vector2(1f, 0.5f), new Vector2(-56f, -4f), new Vector2(104f, 90f), 24f);
         label.WordWrap = true;
+        Glimo.Shell.Localization.LocalizedText.Attach(label, BoosterTexts.Cancel);
         return panel;
     }
 
