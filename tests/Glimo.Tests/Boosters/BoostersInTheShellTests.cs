@@ -30,7 +30,10 @@ public sealed class BoostersInTheShellTests
         MessageManager.Instance!.SendMessage(new Message(OzuMessageType.OnDataChange));
         BulletSlot music = slots.Single(s => s.BulletType == BubbleType.Music);
         Assert.True(music.btnPlus!.ActiveSelf);
-        Assert.True(shell.Host.StepUntil(() => ShooterController.Instance is { IsReadyToShoot: true } && Glimo.Play.Level.GameController.Instance is { isGameRunning: true }, 600));
+        // Statics may still name an earlier test's objects: this world's own are looked up.
+        ShooterController shooter = shell.World.FindObjectOfType<ShooterController>()!;
+        var level = shell.World.FindObjectOfType<Glimo.Play.Level.GameController>()!;
+        Assert.True(shell.Host.StepUntil(() => shooter.IsReadyToShoot && level.isGameRunning, 600));
         int gems = data.Gem;
 
         music.OnSelect();
@@ -44,7 +47,7 @@ public sealed class BoostersInTheShellTests
 
         Assert.Equal(gems - 5, data.Gem);
         Assert.Equal(1, data.GetCollectibleById(CollectibleId.Music).amount);
-        Assert.Equal(BubbleType.Music, ShooterController.Instance!.BallCurrent!.GetDataType());
+        Assert.Equal(BubbleType.Music, shooter.BallCurrent!.GetDataType());
         Assert.Null(queue.ActivePanel);
         data.LoadLocal();
         Assert.Equal(gems - 5, data.Gem);
