@@ -15,11 +15,17 @@ internal static class Program
     private const string Usage =
         "usage: Glimo.Lab play --level N [--seed S] [--runs K]\n" +
         "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K]\n" +
-        "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B]";
+        "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B]\n" +
+        "       Glimo.Lab save DATA_DIR --level N [--stock B] [--gems G]";
 
     private static int Main(string[] args)
     {
         string command = args.Length > 0 ? args[0] : string.Empty;
+        if (command == "save" && args.Length > 1)
+        {
+            return PlayerSave.Write(args[1], args[2..]) ? 0 : 1;
+        }
+
         LabArguments? options = command is "play" or "stats" or "bullets" ? LabArguments.Parse(args, allowAll: command != "play") : null;
         if (options is null)
         {

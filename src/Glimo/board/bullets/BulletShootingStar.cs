@@ -150,7 +150,8 @@ public sealed class BulletShootingStar : BoosterBullet
     // Hosted by the board, so the stars fly on whatever happens to the star's own object.
     private IEnumerator SendStars(List<BaseBubble> targets, int serial)
     {
-        Vector3 from = Transform.Position;
+        // The landing moves the star onto its cell only after its neighbours have reacted: they leave from there.
+        Vector3 from = Destination == NoDestination ? Transform.Position : Destination;
         Transform? parent = Board.spawnField?.Parent;
         for (int k = 0; k < targets.Count; k++)
         {
