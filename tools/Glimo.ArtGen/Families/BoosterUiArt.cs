@@ -3,14 +3,16 @@ using SkiaSharp;
 
 namespace Glimo.ArtGen.Families;
 
-/// <summary>The booster slots of the play screen: the slot cushion, its badges, the hint arrow and the double-points badge.</summary>
+/// <summary>
+/// The booster slots of the play screen: the slot cushion, its badges, the hint arrow and the double-points badge.
+/// The plus on an empty slot is the map's "icon_plus".
+/// </summary>
 internal static class BoosterUiArt
 {
     public static void Generate(ArtWriter w)
     {
         w.Draw("slot_frame", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: false); });
         w.Draw("slot_frame_armed", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: true); });
-        IconArt.Icon(w, "icon_plus", Plus);
         IconArt.Icon(w, "icon_infinity", Infinity);
         IconArt.Icon(w, "slot_badge", Badge);
         IconArt.Icon(w, "hint_arrow", Arrow);
@@ -32,18 +34,6 @@ internal static class BoosterUiArt
         c.Circle(0, 0, 56, CanvasExtensions.Radial(0, -12, 70, new SKColor(0xFF, 0xFA, 0xF0), new SKColor(0xF0, 0xDC, 0xC0)));
         c.Ring(0, 0, 56, Palette.Alpha(Palette.Brown, 0.6f), 3f);
         c.Oval(-24, -44, 22, 8, new SKColor(255, 255, 255, 120));
-    }
-
-    private static void Plus(SKCanvas c)
-    {
-        using var disc = Shapes.Circle(0, 0, 52);
-        IconArt.Shape(c, disc, IconArt.Shade(Palette.Green));
-        using var bar = Shapes.RoundRect(new SKRect(-30, -9, 30, 9), 8);
-        using var cross = new SKPath(bar);
-        using var up = new SKPath(bar);
-        up.Transform(SKMatrix.CreateRotationDegrees(90));
-        using var both = cross.Op(up, SKPathOp.Union);
-        c.Fill(both, SKColors.White);
     }
 
     private static void Infinity(SKCanvas c)
