@@ -14,6 +14,7 @@ internal static class BoosterUiArt
         w.Draw("slot_frame", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: false); });
         w.Draw("slot_frame_armed", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: true); });
         IconArt.Icon(w, "icon_infinity", Infinity);
+        IconArt.Icon(w, "icon_tick", Tick);
         IconArt.Icon(w, "slot_badge", Badge);
         IconArt.Icon(w, "hint_arrow", Arrow);
         w.Draw("badge_x2", 192, 128, c => { c.Translate(96, 64); DoubleBadge(c, w.Fonts); });
@@ -47,6 +48,17 @@ internal static class BoosterUiArt
         loop.CubicTo(-12, -26, -40, -22, -40, 0);
         loop.CubicTo(-40, 22, -12, 26, 0, 0);
         c.Stroke(loop, SKColors.White, 11f);
+    }
+
+    private static void Tick(SKCanvas c)
+    {
+        using var disc = Shapes.Circle(0, 0, 52);
+        IconArt.Shape(c, disc, IconArt.Shade(Palette.Green));
+        using var tick = new SKPath();
+        tick.MoveTo(-26, 2);
+        tick.LineTo(-8, 20);
+        tick.LineTo(28, -20);
+        c.Stroke(tick, SKColors.White, 14f);
     }
 
     private static void Badge(SKCanvas c)
