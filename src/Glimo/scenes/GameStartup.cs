@@ -59,6 +59,7 @@ public static class GameStartup
         DataController data = Persistent(world, "DataController").AddComponent<DataController>();
         Persistent(world, "LevelDataController").AddComponent<LevelDataController>();
         Persistent(world, "PlayerClassifyController").AddComponent<PlayerClassifyController>();
+        Progress.Lives.GeneralController.Ensure(world);
 
         // Remote configuration: create its controller here; its ready wait goes into the start-up's beforeLoad.
         AdsPrefab.Build(world, LanguageManager.Text);

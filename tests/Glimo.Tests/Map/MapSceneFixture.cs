@@ -6,6 +6,7 @@ using Glimo.Progress.Lives;
 using Glimo.Progress.Map;
 using Glimo.Progress.Rewards;
 using Glimo.Scenes.Map;
+using Glimo.Shell.Panels;
 using Glimo.Tests.Progress;
 
 namespace Glimo.Tests.Map;
@@ -75,6 +76,11 @@ internal sealed class MapSceneFixture : IDisposable
             World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
         }
 
+        if (PanelQueuedManager.Of(World) is null)
+        {
+            PanelQueuedManager.Create(World);
+        }
+
         Data.Player.CurrentLevel = currentLevel;
         for (int i = 0; i < currentLevel - 1; i++)
         {
@@ -91,6 +97,8 @@ internal sealed class MapSceneFixture : IDisposable
         {
             old.Unload();
         }
+
+        PanelQueuedManager.Of(World)?.Clear();
 
         Host.StepFrame();
         Chapters = MapLevelSceneBuilder.Build(World.CreateScene(MapLevelSceneBuilder.SceneName), announce: true);

@@ -126,6 +126,7 @@ public sealed partial class ChapterController : Component, IMessageHandle
         shouldAutoShowMap = MapRunState.Current.Open(catalog, data.Player.CurrentLevel, Global.Level) || shouldAutoShowMap;
         ShowChapter(MapRunState.Current.currentMapIndex);
         RefreshBadge();
+        Ads.AdsController.Instance?.ShowBanner();
     }
 
     protected override void OnDestroy()

@@ -4,16 +4,19 @@ using Glimo.Engine.Input;
 using Glimo.Engine.Tweens;
 using Glimo.Engine.UI;
 using Glimo.Scenes.Map;
+using Glimo.Shell.Panels;
+using Glimo.Shell.Scenes;
 
 namespace Glimo.Progress.Map;
 
 /// <summary>
-/// The map's popups on their own canvas: queued ones show one at a time, higher priority first, each over a
-/// dimmed screen; panels shown at once (rewards, the buy-life offer) sit above the queue. Esc closes the top one.
+/// The map's popups. Queued ones go through the app's panel queue (one at a time, smaller priority first); where
+/// a world has none, this keeps the same queue itself. Panels shown at once (rewards, the buy-life offer) sit on a
+/// canvas above the queue. Esc closes the top panel of the map, or goes back Home when none is shown.
 /// </summary>
 public sealed class MapPanels : Component
 {
-    public const int QueueSortOrder = 500;
+    public const int QueueSortOrder = 90;
     public const int AtOnceSortOrder = 600;
 
     private readonly List<(SceneObject Panel, int Priority)> waiting = [];
@@ -29,22 +32,22 @@ public sealed class MapPanels : Component
         Covering = () => IsCovering;
     }
 
+    public static MapPanels? Instance { get; private set; }
+
     /// <summary><see cref="IsCovering"/> as one delegate made once, for scrollers to ask every frame.</summary>
     public Func<bool> Covering { get; }
 
-    public static MapPanels? Instance { get; private set; }
-
-    /// <summary>True while any panel covers the map.</summary>
+    /// <summary>True while any panel covers the map (one of the map's or another queued panel).</summary>
     public bool IsCovering
     {
         get
         {
             Prune();
-            return shown.Count > 0;
+            return shown.Count > 0 || (Queue is { } queue && queue.ActivePanel is not null);
         }
     }
 
-    public int WaitingCount => waiting.Count;
+    private PanelQueuedManager? Queue => PanelQueuedManager.Of(World);
 
     public static MapPanels Build(Scene scene)
     {
@@ -66,11 +69,18 @@ public sealed class MapPanels : Component
         return root.SceneObject;
     }
 
-    /// <summary>Queues a panel; it shows when nothing queued before it is shown (higher priority first).</summary>
+    /// <summary>Queues a panel; it shows when those before it (smaller priority, or equal and earlier) have gone.</summary>
     public void Push(SceneObject panel, int priority)
     {
+        panel.AddComponent<MapPanelLife>().owner = this;
+        if (Queue is { } queue)
+        {
+            queue.Push(panel, priority);
+            return;
+        }
+
         int at = waiting.Count;
-        while (at > 0 && waiting[at - 1].Priority < priority)
+        while (at > 0 && waiting[at - 1].Priority > priority)
         {
             at--;
         }
@@ -80,9 +90,15 @@ public sealed class MapPanels : Component
 
     public void ShowAtOnce(SceneObject panel) => Appear(panel);
 
-    /// <summary>Shows the next waiting panel when no queued one is on screen.</summary>
+    /// <summary>Starts showing the queued panels.</summary>
     public void ShowQueued()
     {
+        if (Queue is { } queue)
+        {
+            queue.ShowAllQueuedPanel();
+            return;
+        }
+
         Prune();
         for (int i = 0; i < shown.Count; i++)
         {
@@ -98,7 +114,7 @@ public sealed class MapPanels : Component
             waiting.RemoveAt(0);
             if (!next.IsDestroyed && !closing.Contains(next))
             {
-                Appear(next);
+                next.SetActive(true);
                 return;
             }
         }
@@ -121,7 +137,26 @@ public sealed class MapPanels : Component
         }
 
         panel.Destroy(0.5f);
-        World.Tweens.Delay(0.5f, ShowQueued).SetRealTime();
+        if (Queue is null)
+        {
+            World.Tweens.Delay(0.5f, ShowQueued).SetRealTime();
+        }
+    }
+
+    /// <summary>A panel of the map became visible (from the queue or at once).</summary>
+    internal void Appeared(SceneObject panel)
+    {
+        if (!shown.Contains(panel))
+        {
+            shown.Add(panel);
+        }
+
+        if (panel.Transform.ChildCount > 1)
+        {
+            Transform body = panel.Transform.GetChild(1);
+            body.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+            body.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetRealTime();
+        }
     }
 
     protected override void Awake() => Instance = this;
@@ -137,26 +172,32 @@ public sealed class MapPanels : Component
     protected override void Update()
     {
         // While an advertisement covers the window, Esc is its own.
-        if (World.Input.GetKeyDown(Key.Escape) && Ads.AdsController.Instance is not { IsShowingAd: true })
+        if (Ads.AdsController.Instance is { IsShowingAd: true } || !World.Input.BackPressed)
         {
-            Prune();
-            if (shown.Count > 0 && shown[^1].GetComponent<IClosablePanel>() is { } top)
+            return;
+        }
+
+        Prune();
+        if (shown.Count > 0)
+        {
+            if (BackKey.TryTake(World) && shown[^1].GetComponent<IClosablePanel>() is { } top)
             {
                 top.OnClickClose();
             }
+
+            return;
+        }
+
+        if (Queue is not { HasPanels: true } && BackKey.TryTake(World))
+        {
+            SceneController.Of(World)?.LoadScene(SceneController.Home, true, true);
         }
     }
 
     private void Appear(SceneObject panel)
     {
+        panel.AddComponent<MapPanelLife>().owner = this;
         panel.SetActive(true);
-        shown.Add(panel);
-        if (panel.Transform.ChildCount > 1)
-        {
-            Transform body = panel.Transform.GetChild(1);
-            body.LocalScale = new Vector3(0.7f, 0.7f, 1f);
-            body.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack).SetRealTime();
-        }
     }
 
     private void Prune()
@@ -167,6 +208,14 @@ public sealed class MapPanels : Component
             closing.RemoveWhere(static p => p.IsDestroyed);
         }
     }
+}
+
+/// <summary>Tells the map's panels when one of theirs shows (the queue shows it by activating it).</summary>
+internal sealed class MapPanelLife : Component
+{
+    public MapPanels? owner;
+
+    protected override void OnEnable() => owner?.Appeared(SceneObject);
 }
 
 /// <summary>A panel that Esc closes.</summary>

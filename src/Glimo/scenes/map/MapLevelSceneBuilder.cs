@@ -7,6 +7,7 @@ using Glimo.Play.Sound;
 using Glimo.Progress.Lives;
 using Glimo.Progress.Map;
 using Glimo.Progress.Rewards;
+using Glimo.Shell.Scenes;
 
 namespace Glimo.Scenes.Map;
 
@@ -64,6 +65,8 @@ public static class MapLevelSceneBuilder
         chapters.notificationBadge = MapUi.Image(chapterButton.Transform, "Badge", "icon_plus", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(46f, 46f));
         MapUi.Title(chapterButton.Transform, "Caption", MapTexts.Get("chapters"), 24f, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(170f, 34f));
         FreeGem.Build(hud, new Vector2(80f, -190f));
+        UIButton home = MapUi.Button(hud, "Home", "icon_back", new Vector2(0f, 0f), new Vector2(70f, 90f), new Vector2(96f, 96f));
+        home.OnClick.Add(() => MapShell.OpenScene(hud.SceneObject.World, SceneController.Home));
     }
 
     private sealed class MapMusic : Component
