@@ -17,6 +17,9 @@ public static class BoostElementsBuilder
 {
     public const float ToggleSize = 104f;
 
+    /// <summary>Above every panel of the map, the level popup itself included (it may be shown past the queue).</summary>
+    public const int OverPopupOrder = 700;
+
     private static readonly GameBoost[] Boosts = [GameBoost.ExtraSwap, GameBoost.DoublePoint, GameBoost.Gather];
     private static readonly Color Ink = Color.FromHex("#5A3A22");
 
@@ -72,19 +75,23 @@ public static class BoostElementsBuilder
         Image(locked, "LockIcon", "icon_lock", Vector2.Zero, new Vector2(48f, 48f), new Vector2(0.5f, 0.5f));
         element.lockPanel = locked.SceneObject;
 
-        Func<Transform?, int, BuyBoostPanel> template = (parent, item) => BuyBoostPanelBuilder.Build(scene, parent, item);
-        element.buyBoostPanel = (item, bought) => BuyBoostPanel.Spawn(scene.World, template, item, bought);
+        // Over the popup, not behind it in the queue: the popup waits for the purchase.
+        element.buyBoostPanel = (item, bought) =>
+        {
+            BuyBoostPanel panel = BuyBoostPanelBuilder.Build(scene, null, item, OverPopupOrder);
+            panel.boostId = item;
+            panel.onBoostBought = bought;
+            panel.SceneObject.SetActive(true);
+        };
         element.showTutorial = ShowGift;
         root.SceneObject.SetActive(true);
         return element;
     }
 
-    // The gift's note; closing it chooses the boost, as the tutorial's button does.
+    // The gift's note, over the level popup; closing it chooses the boost, as the tutorial's button does.
     private static void ShowGift(BoostElement element, Action onClose)
     {
-        World world = element.World;
-        PanelQueuedManager? queue = PanelQueuedManager.Of(world);
-        Transform parent = queue?.Transform ?? Canvas.Create(element.SceneObject.Scene, "BoostGiftCanvas", PanelQueuedManager.CanvasOrder).Transform;
+        Transform parent = Canvas.Create(element.SceneObject.Scene, "BoostGiftCanvas", OverPopupOrder).Transform;
         SimplePopup popup = PopupLayout.Message(parent, "BoostGift", BoosterTexts.TitleKey(element.boostId));
         string title = BoosterTexts.Get(BoosterTexts.TitleKey(element.boostId));
         popup.txtContent!.Text = LanguageManager.Text(BoosterTexts.Gift).Replace("{0}", title, StringComparison.Ordinal);
@@ -92,15 +99,7 @@ public static class BoostElementsBuilder
         popup.showStatus = true;
         popup.destroyOnHidden = true;
         popup.AddOnButtonOK(onClose);
-        if (queue is not null)
-        {
-            queue.Push(popup.SceneObject, 0);
-            queue.ShowAllQueuedPanel();
-        }
-        else
-        {
-            popup.SceneObject.SetActive(true);
-        }
+        popup.SceneObject.SetActive(true);
     }
 
     private static UIRect Image(UIRect parent, string name, string? texture, Vector2 position, Vector2 size, Vector2 anchor)
