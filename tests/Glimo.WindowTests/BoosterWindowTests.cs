@@ -36,7 +36,7 @@ public sealed class BoosterWindowTests(VirtualDisplay display)
         MouseTo(left + 331, top + 560);
         Thread.Sleep(600);
         XInput.Run(display, "mouseup", "1");
-        WaitForLog(run, "Collectible spent: 5000000 x1 in game_play");
+        WaitForLog(run, "LogCollectibleSpend id=5000000 amount=1 source=game_play");
         Thread.Sleep(500);
         run.Close();
         run.WaitForExit();
