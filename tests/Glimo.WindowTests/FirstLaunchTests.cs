@@ -28,6 +28,7 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
                 Assert.True(LogIndex(first, "First frame drawn") < LogIndex(first, "Loading completed: Home"), "the loading look comes first");
                 Assert.False(File.Exists(Path.Combine(folder, DataController.SaveFileName)));
                 Thread.Sleep(300);
+                AnswerConsentWhenAsked(first, left, top);
                 Click(left + PlayX, top + PlayY);
                 WaitForLog(first, "Game start: level 1");
                 Thread.Sleep(3000); // the camera's opening move
@@ -36,7 +37,8 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
                 Thread.Sleep(2500);
                 Shoot(left, top, LevelPixels.Cell(2, 7));
                 PlayerData won = WaitForSave(folder, p => p.CurrentLevel == 2, first);
-                Assert.Equal(DataController.MAX_LIFE - 1, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount);
+                // The life the level took comes back with the win.
+                Assert.Equal(DataController.MAX_LIFE, won.collectibles.Find(c => c.id == CollectibleId.Life)!.amount);
 
                 first.Close();
                 Assert.Equal(0, first.WaitForExit());
@@ -61,6 +63,21 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    // A first start in a place whose clock runs at UTC+0 to +3 asks for ad consent first: "Yes" at canvas (360, 450).
+    private void AnswerConsentWhenAsked(GameRun run, int left, int top)
+    {
+        TimeSpan offset = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+        if (offset.TotalHours < 0 || offset.TotalHours > 3)
+        {
+            return;
+        }
+
+        Thread.Sleep(500);
+        Click(left + 270, top + 622);
+        WaitForLog(run, "Ad consent given");
+        Thread.Sleep(600);
     }
 
     private void Shoot(int left, int top, (int X, int Y) cell)

@@ -12,7 +12,8 @@ namespace Glimo.Bench;
 
 /// <summary>
 /// The end-of-level panels at rest on a real play scene of level 2 (win panel once it has finished appearing,
-/// continue offer, lose panel, pause panel) and the banner strip: bytes allocated per frame while nothing happens.
+/// continue offer, lose panel, pause panel), a rewarded video running on the ad overlay and the banner strip: bytes
+/// allocated per frame while nothing happens.
 /// </summary>
 internal static class EndLevelIdleBench
 {
@@ -29,6 +30,12 @@ internal static class EndLevelIdleBench
             app.Machine!.CurrentState!.GetComponent<SaveMeState>()!.OnClickClose();
         }, app => app.Machine?.CurrentState?.GetComponent<GameLoseState>() is { hasPanelInited: true });
         Measure("pause panel", app => app.Host.World.FindObjectOfType<QuitPanelOpener>()!.OpenPanel(), _ => QuitPanel.Open is not null);
+        Measure("ad video on screen", app =>
+        {
+            app.Host.World.Settings.SetFloat(Glimo.Ads.Desktop.DesktopAdSettings.VideoSeconds, 60f);
+            AdsController.Instance!.ShowVideoReward(null, null);
+        }, _ => AdsController.Instance is { IsShowingVideo: true }, settle: false);
+        Measure("banner on screen", _ => AdsController.Instance!.ShowBanner(), _ => AdsController.Instance!.IsBannerShowwed());
     }
 
     private static void Lose(GameController level)
@@ -37,7 +44,7 @@ internal static class EndLevelIdleBench
         level.EndGame(GameState.Lose);
     }
 
-    private static void Measure(string name, Action<App> open, Func<App, bool> ready)
+    private static void Measure(string name, Action<App> open, Func<App, bool> ready, bool settle = true)
     {
         using var host = new HeadlessHost(seed: 5);
         World world = host.World;
@@ -58,11 +65,20 @@ internal static class EndLevelIdleBench
         }
 
         // Let every tween and routine of the opening end (an interstitial on the pause panel is closed first).
-        host.StepSeconds(3f);
-        host.StepFrames(600);
+        if (settle)
+        {
+            host.StepSeconds(3f);
+            host.StepFrames(600);
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(MeasuredFrames);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (!ready(app))
+        {
+            Console.WriteLine($"end-level idle {name}: closed during the measure");
+        }
+
         Console.WriteLine($"end-level idle {name}: {(double)bytes / MeasuredFrames:F2} bytes/frame ({bytes} in {MeasuredFrames} frames)");
     }
 

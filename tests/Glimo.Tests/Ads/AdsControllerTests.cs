@@ -141,4 +141,22 @@ public sealed class AdsControllerTests : IDisposable
         ads.HideBanner();
         Assert.False(ads.IsBannerShowwed());
     }
+
+    [Theory]
+    [InlineData(25f, false)]
+    [InlineData(30f, true)]
+    [InlineData(60f, true)]
+    public void TheSmartBannerDropsTheBannerBelowThirtyFramesASecond(float framesPerSecond, bool kept)
+    {
+        first.bannerReady = true;
+        ads.SceneObject.AddComponent<SmartBanner>();
+        host.StepSeconds(14.1f);
+        Assert.True(ads.IsBannerShowwed());
+        for (int i = 0; i < SmartBanner.MeasuredFrames + 2; i++)
+        {
+            host.World.Step(1f / framesPerSecond);
+        }
+
+        Assert.Equal(kept, ads.IsBannerShowwed());
+    }
 }

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Glimo.ArtGen.Families;
 
-/// <summary>Small badges of the map's counters and panels: plus, video and the doubling mark.</summary>
+/// <summary>Small badges of the map's counters and panels: plus and the doubling mark (the video mark is the end-of-level one).</summary>
 internal static class MapBadgeArt
 {
     public static void Generate(ArtWriter w)
@@ -14,16 +14,6 @@ internal static class MapBadgeArt
             c.Circle(0, 0, 48, CanvasExtensions.Vertical(-48, 48, new SKColor(0x8C, 0xE0, 0x5C), new SKColor(0x3C, 0xA8, 0x34)));
             c.RoundRect(new SKRect(-30, -9, 30, 9), 6, SKColors.White);
             c.RoundRect(new SKRect(-9, -30, 9, 30), 6, SKColors.White);
-        });
-        IconArt.Icon(w, "icon_video", c =>
-        {
-            var body = new SKRect(-54, -36, 30, 36);
-            c.RoundRect(body, 14, UiArt.Outline);
-            c.RoundRect(new SKRect(-48, -30, 24, 30), 10, CanvasExtensions.Vertical(-30, 30, new SKColor(0x7C, 0xC4, 0xFF), new SKColor(0x2C, 0x7F, 0xE6)));
-            using var lens = Shapes.Polygon(new SKPoint(30, -8), new SKPoint(58, -28), new SKPoint(58, 28), new SKPoint(30, 8));
-            c.Fill(lens, UiArt.Outline);
-            using var play = Shapes.Polygon(new SKPoint(-22, -16), new SKPoint(6, 0), new SKPoint(-22, 16));
-            c.Fill(play, SKColors.White);
         });
         IconArt.Icon(w, "icon_x2", c =>
         {

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Glimo.Engine;
-using Glimo.Engine.Input;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
 using Glimo.Scenes.EndLevel;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Ads.Desktop;
 
@@ -36,6 +36,7 @@ public sealed class DesktopAdOverlay : Component
     private int shownSecond = -1;
     private bool isVideo;
     private float timeScaleBefore = 1f;
+    private string[] countdownLabels = [];
 
     public bool IsShowing => SceneObject.ActiveSelf;
 
@@ -92,7 +93,8 @@ public sealed class DesktopAdOverlay : Component
         progress?.FillAmount = length <= 0f ? 1f : Math.Clamp(elapsed / length, 0f, 1f);
         closeButton?.SceneObject.SetActive(CanClose);
         RefreshCountdown();
-        if (CanClose && InputState.Of(World).GetKeyDown(Key.Escape))
+        // The back key belongs to the advertisement while it is on screen: nothing underneath answers it.
+        if (BackKey.TryTake(World) && CanClose)
         {
             OnClickClose();
         }
@@ -108,6 +110,7 @@ public sealed class DesktopAdOverlay : Component
         headline?.Text = Text(creative.Headline);
         line?.Text = Text(creative.Line);
         tag?.Text = Text("ads.tag");
+        PrepareCountdown();
         timeScaleBefore = World.Time.TimeScale;
         World.Time.TimeScale = 0f;
         SceneObject.SetActive(true);
@@ -116,24 +119,35 @@ public sealed class DesktopAdOverlay : Component
         World.Log.Info((isVideo ? "Rewarded video" : "Interstitial") + " shown: " + creative.Texture);
     }
 
-    // The label changes once a second, so the overlay allocates nothing in between.
+    // Every label of the countdown is made when the advertisement opens, so the overlay allocates nothing while it runs.
+    private void PrepareCountdown()
+    {
+        int seconds = (int)MathF.Ceiling(isVideo ? length : closableAfter);
+        string running = Text(isVideo ? "ads.reward_in" : "ads.close_in");
+        countdownLabels = new string[seconds + 1];
+        countdownLabels[0] = Text(isVideo ? "ads.reward_earned" : "ads.close_now");
+        for (int i = 1; i <= seconds; i++)
+        {
+            countdownLabels[i] = string.Format(CultureInfo.CurrentCulture, running, i);
+        }
+    }
+
     private void RefreshCountdown()
     {
-        if (countdown is null)
+        if (countdown is null || countdownLabels.Length == 0)
         {
             return;
         }
 
         float left = (isVideo ? length : closableAfter) - elapsed;
-        int second = left > 0f ? (int)MathF.Ceiling(left) : 0;
+        int second = Math.Clamp(left > 0f ? (int)MathF.Ceiling(left) : 0, 0, countdownLabels.Length - 1);
         if (second == shownSecond)
         {
             return;
         }
 
         shownSecond = second;
-        string key = isVideo ? (second > 0 ? "ads.reward_in" : "ads.reward_earned") : (second > 0 ? "ads.close_in" : "ads.close_now");
-        countdown.Text = string.Format(CultureInfo.CurrentCulture, Text(key), second);
+        countdown.Text = countdownLabels[second];
     }
 
     /// <summary>Builds the overlay, hidden, on its own canvas of <paramref name="scene"/>.</summary>

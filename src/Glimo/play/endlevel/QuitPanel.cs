@@ -1,13 +1,13 @@
 using System.Collections;
 using Glimo.Ads;
 using Glimo.Engine;
-using Glimo.Engine.Input;
 using Glimo.Engine.Routines;
 using Glimo.Engine.UI;
 using Glimo.Play.Level;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
 using Glimo.Services.Analytics;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Play.EndLevel;
 
@@ -78,7 +78,7 @@ public sealed class QuitPanel : Component
     protected override void Update()
     {
         bool adOnScreen = AdsController.Instance is { IsShowingAd: true };
-        if (!closing && !adOnScreen && InputState.Of(World).GetKeyDown(Key.Escape))
+        if (!closing && !adOnScreen && BackKey.TryTake(World))
         {
             OnClickClose();
         }

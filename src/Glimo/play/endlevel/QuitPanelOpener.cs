@@ -1,8 +1,8 @@
 using Glimo.Ads;
 using Glimo.Engine;
-using Glimo.Engine.Input;
 using Glimo.Engine.UI;
 using Glimo.Play.Level;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Play.EndLevel;
 
@@ -22,10 +22,12 @@ public sealed class QuitPanelOpener : Component
 
     protected override void Awake() => pauseButton?.OnClick.Add(() => OpenPanel());
 
-    protected override void Update()
+    protected override void Update() => pauseButton?.Interactable = CanOpen;
+
+    // Taken after the panels and the advertisement had their turn at the back key.
+    protected override void LateUpdate()
     {
-        pauseButton?.Interactable = CanOpen;
-        if (InputState.Of(World).GetKeyDown(Key.Escape))
+        if (CanOpen && PanelQueuedManager.Of(World) is not { HasPanels: true } && BackKey.TryTake(World))
         {
             OpenPanel();
         }

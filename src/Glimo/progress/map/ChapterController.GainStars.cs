@@ -72,6 +72,7 @@ public sealed partial class ChapterController
         }
 
         MapPanels.Instance?.ShowQueued();
+        World.Log.Info("Map settled: " + plan.DeltaStars + " new stars, marker on node " + (ShownMap?.MarkerIndex ?? 0) + ", popup of level " + plan.PopupLevel);
         MapRunState.Current.currentGainedStar = data.GetGainedStars();
         inputBlocker?.SceneObject.SetActive(false);
         IsPlayingSequence = false;

@@ -58,6 +58,8 @@ public sealed class RewardPanelController : Component
             World.Log.Error(fault);
         }
 
+        World.Log.Info("Reward claimed from " + claim.source + (claim.rewardMultiply > 1 ? ", doubled" : string.Empty));
+
         StartRoutine(Close());
     }
 

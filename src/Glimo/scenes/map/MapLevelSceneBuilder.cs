@@ -20,6 +20,9 @@ public static class MapLevelSceneBuilder
     public const string SceneName = "MapLevel";
     public const string MusicClip = "music_map";
 
+    /// <summary>Height of the bottom buttons' middle: above the advertisement banner's strip.</summary>
+    public const float BottomRow = 210f;
+
     /// <summary>Builds the scene's objects into <paramref name="scene"/>.</summary>
     /// <param name="announce">Sends the finished-switch message a frame later, for hosts without a scene loader that does.</param>
     public static ChapterController Build(Scene scene, bool announce = false)
@@ -60,12 +63,12 @@ public static class MapLevelSceneBuilder
     {
         LifeField.Build(hud, new Vector2(130f, -60f));
         GemField.Build(hud, new Vector2(-130f, -60f), fly);
-        UIButton chapterButton = MapUi.Button(hud, "ChapterButton", "chapter_chest", new Vector2(1f, 0f), new Vector2(-80f, 90f), new Vector2(130f, 130f));
+        UIButton chapterButton = MapUi.Button(hud, "ChapterButton", "chapter_chest", new Vector2(1f, 0f), new Vector2(-80f, BottomRow), new Vector2(130f, 130f));
         chapterButton.OnClick.Add(chapters.SpawnChapterPanel);
         chapters.notificationBadge = MapUi.Image(chapterButton.Transform, "Badge", "icon_plus", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(46f, 46f));
         MapUi.Title(chapterButton.Transform, "Caption", MapTexts.Get("chapters"), 24f, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(170f, 34f));
         FreeGem.Build(hud, new Vector2(80f, -190f));
-        UIButton home = MapUi.Button(hud, "Home", "icon_back", new Vector2(0f, 0f), new Vector2(70f, 90f), new Vector2(96f, 96f));
+        UIButton home = MapUi.Button(hud, "Home", "icon_back", new Vector2(0f, 0f), new Vector2(70f, BottomRow), new Vector2(96f, 96f));
         home.OnClick.Add(() => MapShell.OpenScene(hud.SceneObject.World, SceneController.Home));
     }
 
