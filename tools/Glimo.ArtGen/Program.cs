@@ -33,6 +33,7 @@ UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 ShellIconArt.Generate(writer);
+BoosterUiArt.Generate(writer);
 MapArt.Generate(writer);
 MapThemeArt.Generate(writer);
 AdArt.Generate(writer);

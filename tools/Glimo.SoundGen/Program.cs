@@ -21,6 +21,7 @@ BoardSounds.Generate(writer);
 BlastSounds.Generate(writer);
 KindSounds.Generate(writer);
 JingleSounds.Generate(writer);
+BulletSoundsGen.Generate(writer);
 PanelSounds.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");
 

@@ -39,6 +39,9 @@ public sealed class LevelPopup : Component, IClosablePanel
 
     public UIButton? playButton;
 
+    /// <summary>The pre-level boost toggles.</summary>
+    public readonly List<Play.Boosters.BoostElement> boosts = [];
+
     /// <summary>Sets the chosen level and opens its popup (through the queue unless <paramref name="queued"/> is false).</summary>
     public static LevelPopup? Spawn(int level, bool queued = true)
     {
@@ -115,6 +118,7 @@ public sealed class LevelPopup : Component, IClosablePanel
         txtGoal = MapUi.Text(goalBox.Transform, "Goal", string.Empty, 34f, MapUi.Center, new Vector2(60f, 20f), new Vector2(320f, 50f));
         txtGoalAmount = MapUi.Text(goalBox.Transform, "GoalAmount", string.Empty, 40f, MapUi.Center, new Vector2(60f, -30f), new Vector2(320f, 50f));
         boostSlots = UIRect.Create("BoostSlots", body.Transform).Place(MapUi.Center, new Vector2(0f, -160f), new Vector2(520f, 110f));
+        boosts.AddRange(BoostElementsBuilder.Build(boostSlots, level));
 
         playButton = MapUi.Button(body.Transform, "Play", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 120f), MapTexts.Get(World, "play"), 50f);
         playButton.OnClick.Add(OnClickPlay);

@@ -99,7 +99,8 @@ public static class PlayScene
         }
 
         board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
-        built(new PlaySceneParts(board, shooter, controller));
+        BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
         yield return 0.6f;
     }
 
@@ -181,4 +182,8 @@ public static class PlayScene
 }
 
 /// <summary>The parts of a built play scene that drivers (the bot, tests, tools) reach for.</summary>
-public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level);
+public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level)
+{
+    /// <summary>The booster slots and their state machine.</summary>
+    public BoosterBar? Boosters { get; init; }
+}
