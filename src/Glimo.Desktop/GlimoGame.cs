@@ -65,7 +65,16 @@ internal sealed class GlimoGame : Game
 
         // The scene is built before the window opens, so its textures decode while the window and device come up.
         world.Screen.SetWindowSize(options.Width, options.Height);
-        GameStartup.Start(world, new StartupOptions { Level = options.Level, LevelFile = options.LevelFile, Autoplay = options.Autoplay, HudPreview = options.HudPreview });
+        var platform = new DesktopPlatform(world.Log, () => graphics.IsFullScreen, SetFullScreen);
+        GameStartup.Start(world, new StartupOptions
+        {
+            Level = options.Level,
+            LevelFile = options.LevelFile,
+            Autoplay = options.Autoplay,
+            HudPreview = options.HudPreview,
+            DemoBoard = options.DemoBoard,
+            Platform = platform,
+        });
         textures = new TextureCache(world.Textures, world.Log);
         PrefetchVisibleTextures();
     }
@@ -77,6 +86,11 @@ internal sealed class GlimoGame : Game
         base.Initialize();
         world.Log.Info($"Glimo starting: seed {world.Random.SeedValue}, data in {world.DataFolder}, content in {world.Content.Root}");
         UpdateScreenSize();
+        if (world.Settings.GetInt(Shell.Platform.ShellServices.FullScreenKey, 0) == 1 && options.ScreenshotFile is null)
+        {
+            SetFullScreen(true);
+        }
+
         input = new DesktopInput(world.Input, Window);
         if (options.Script is not null)
         {
@@ -211,18 +225,38 @@ internal sealed class GlimoGame : Game
         bool toggle = input.Keyboard.IsKeyDown(XnaKeys.F11) || (alt && input.Keyboard.IsKeyDown(XnaKeys.Enter));
         if (toggle && !fullScreenKeyDown)
         {
-            graphics.IsFullScreen = !graphics.IsFullScreen;
-            if (!graphics.IsFullScreen)
-            {
-                graphics.PreferredBackBufferWidth = options.Width;
-                graphics.PreferredBackBufferHeight = options.Height;
-            }
-
-            graphics.ApplyChanges();
-            UpdateScreenSize();
+            SetFullScreen(!graphics.IsFullScreen);
+            world.Settings.SetInt(Shell.Platform.ShellServices.FullScreenKey, graphics.IsFullScreen ? 1 : 0);
         }
 
         fullScreenKeyDown = toggle;
+    }
+
+    // Full screen is a borderless window over the desktop; the monitor's mode is never switched. A wide screen
+    // draws into a back buffer limited to the reference width, scaled up.
+    private void SetFullScreen(bool fullScreen)
+    {
+        if (graphics.IsFullScreen == fullScreen)
+        {
+            return;
+        }
+
+        graphics.IsFullScreen = fullScreen;
+        if (fullScreen)
+        {
+            DisplayMode mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            (int width, int height) = Shell.Platform.ResolutionLimiter.Limit(mode.Width, mode.Height);
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = options.Width;
+            graphics.PreferredBackBufferHeight = options.Height;
+        }
+
+        graphics.ApplyChanges();
+        UpdateScreenSize();
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

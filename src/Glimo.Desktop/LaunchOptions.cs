@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -22,6 +22,9 @@ internal sealed class LaunchOptions
 
     /// <summary>With --level: the HUD over the board playing by itself.</summary>
     public bool HudPreview { get; private set; }
+
+    /// <summary>The old demonstration board in place of the game (development).</summary>
+    public bool DemoBoard { get; private set; }
 
     public int Width { get; private set; } = 540;
 
@@ -74,6 +77,9 @@ internal sealed class LaunchOptions
                     break;
                 case "--hud-preview":
                     options.HudPreview = true;
+                    break;
+                case "--demo-board":
+                    options.DemoBoard = true;
                     break;
                 case "--windowed":
                     ParseSize(options, Next(), ref error);

@@ -4,4 +4,7 @@ namespace Glimo;
 public static class GameInfo
 {
     public const string Title = "Glimo";
+
+    /// <summary>The application version shown in the settings and sent in support mails.</summary>
+    public static string Version { get; } = typeof(GameInfo).Assembly.GetName().Version?.ToString() ?? "1.0.0.0";
 }

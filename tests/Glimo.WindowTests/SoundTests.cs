@@ -21,7 +21,7 @@ public sealed partial class SoundTests(VirtualDisplay display)
         (int x, int y) = BoardPixels.Of(0, 0, 540, 960);
         string script = GameRun.WriteScript(folder, click ? $"20 click {x} {y}\n" : "20 move 10 10\n");
 
-        using (var run = new GameRun(display, $"--script {script} --quit-after 90", new Dictionary<string, string> { ["ALSOFT_CONF"] = config }))
+        using (var run = new GameRun(display, $"--demo-board --script {script} --quit-after 90", new Dictionary<string, string> { ["ALSOFT_CONF"] = config }))
         {
             Assert.Equal(0, run.WaitForExit());
             Assert.DoesNotContain("Sound is off", run.Output, StringComparison.Ordinal);
@@ -102,7 +102,7 @@ public sealed partial class SoundTests(VirtualDisplay display)
         (int x1, int y1) = BoardPixels.Of(0, 1, 540, 960);
         string script = GameRun.WriteScript(folder, $"5 click {x} {y}\n10 click {x1} {y1}\n");
 
-        using (var run = new GameRun(display, $"--script {script} --quit-after 30", new Dictionary<string, string> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = "no-such-driver" }))
+        using (var run = new GameRun(display, $"--demo-board --script {script} --quit-after 30", new Dictionary<string, string> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = "no-such-driver" }))
         {
             Assert.Equal(0, run.WaitForExit());
             string log = File.ReadAllText(Path.Combine(run.Folder, "log.txt"));

@@ -14,7 +14,7 @@ public sealed class WindowTests(VirtualDisplay display)
     [InlineData(1280, 960)] // wider than 9:16: letterboxed with bars left and right
     public void DrawsTheTopRowInTheFiveColoursWhereTheSceneSays(int width, int height)
     {
-        using var run = new GameRun(display, $"--windowed {width}x{height} --screenshot-after 20 shot.png --quit-after 21");
+        using var run = new GameRun(display, $"--demo-board --windowed {width}x{height} --screenshot-after 20 shot.png --quit-after 21");
         Assert.Equal(0, run.WaitForExit());
 
         Picture shot = Picture.Load(Path.Combine(run.Folder, "shot.png"));
@@ -51,7 +51,7 @@ public sealed class WindowTests(VirtualDisplay display)
             # the Refill button sits in the bottom-right corner of the canvas
             70 click 435 900
             """);
-        using (var run = new GameRun(display, $"--script {script} --screenshot-after 60 shot.png --quit-after 75"))
+        using (var run = new GameRun(display, $"--demo-board --script {script} --screenshot-after 60 shot.png --quit-after 75"))
         {
             Assert.Equal(0, run.WaitForExit());
             Picture shot = Picture.Load(Path.Combine(run.Folder, "shot.png"));
@@ -72,7 +72,7 @@ public sealed class WindowTests(VirtualDisplay display)
     [Fact]
     public void RealMouseClickThroughXdotoolPopsABubble()
     {
-        using var run = new GameRun(display, "--quit-after 600");
+        using var run = new GameRun(display, "--demo-board --quit-after 600");
         (_, int windowX, int windowY, int width, int height) = XInput.FindGameWindow(display);
         var geometry = new Dictionary<string, int> { ["X"] = windowX, ["Y"] = windowY, ["WIDTH"] = width, ["HEIGHT"] = height };
         Thread.Sleep(500);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Glimo.Lab;
 
-/// <summary>The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1).</summary>
+/// <summary>The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1), "--stock B" (default 3).</summary>
 internal sealed class LabArguments
 {
     public const int AllLevelsLast = 10;
@@ -12,6 +12,9 @@ internal sealed class LabArguments
     public int Seed { get; private set; } = 1;
 
     public int Runs { get; private set; } = 1;
+
+    /// <summary>Booster bullets of each kind the bot brings ("--stock", default 3).</summary>
+    public int Stock { get; private set; } = 3;
 
     /// <summary>Reads the options after the command word; null when one is unknown, lacks its number or no level is named.</summary>
     public static LabArguments? Parse(string[] args, bool allowAll)
@@ -45,6 +48,9 @@ internal sealed class LabArguments
                     break;
                 case "--runs" when number >= 1:
                     parsed.Runs = number;
+                    break;
+                case "--stock" when number >= 0:
+                    parsed.Stock = number;
                     break;
                 default:
                     return null;

@@ -19,7 +19,9 @@ for (var i = 0; i < args.Length - 1; i++)
 var writer = new SoundWriter(soundDir);
 BoardSounds.Generate(writer);
 BlastSounds.Generate(writer);
+KindSounds.Generate(writer);
 JingleSounds.Generate(writer);
+BulletSoundsGen.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");
 
 // Music is stereo at 22.05 kHz: soft material loses nothing, and each loop stays well under 4 MB.

@@ -1,31 +1,104 @@
+using Glimo.Board.Levels;
 using Glimo.Engine;
+using Glimo.Play.Events;
 using Glimo.Play.Sound;
+using Glimo.Progress.Classify;
+using Glimo.Progress.Data;
+using Glimo.Scenes.Shell;
+using Glimo.Shell.Localization;
+using Glimo.Shell.Panels;
+using Glimo.Shell.Platform;
+using Glimo.Shell.Scenes;
 
 namespace Glimo.Scenes;
 
-/// <summary>Builds the sound player and the first scene of a world. Hosts call this once after creating the world.</summary>
+/// <summary>
+/// The composition root. Creates the controllers that live for the whole run, registers the scenes, and opens the
+/// start-up scene, which shows the loading look, loads the save and then opens "Home" (or, with a level asked for
+/// on the command line, that level). Hosts call this once after creating the world.
+/// </summary>
 public static class GameStartup
 {
+    public const string StartupSceneName = "Startup";
+
     public static void Start(World world, StartupOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        SoundPrefab.Build(world);
-        if (options.Level is { } level)
+        if (options.DemoBoard)
         {
-            world.Log.Info($"Start in level {level} requested" + (options.LevelFile is null ? string.Empty : " from " + options.LevelFile));
-            world.Settings.SetInt("StartLevel", level);
-            if (options.HudPreview && Game.HudPreview.Build(world, level, options.LevelFile))
-            {
-                return;
-            }
-
-            // The bot comes back with every "Play again"; held longer than headless, so that a watcher sees each aim.
-            Action<Game.PlaySceneParts>? attachBot = options.Autoplay ? static parts => Play.Bot.BotRun.Attach(parts).holdFrames = 36 : null;
-            Game.PlayScene.Build(world, level, options.LevelFile, attachBot);
+            SoundPrefab.Build(world);
+            DemoScene.Build(world);
             return;
         }
 
-        DemoScene.Build(world);
+        if (options.Level is { } level && options.HudPreview)
+        {
+            SoundPrefab.Build(world);
+            if (Game.HudPreview.Build(world, level, options.LevelFile))
+            {
+                return;
+            }
+        }
+
+        CreatePersistentControllers(world, options);
+        SceneRegistry.RegisterAll(world, options);
+        OpenStartupScene(world, options);
     }
+
+    private static void CreatePersistentControllers(World world, StartupOptions options)
+    {
+        Persistent(world, "MessageManager").AddComponent<MessageManager>();
+        SoundPrefab.Build(world);
+        Persistent(world, "LanguageManager").AddComponent<LanguageManager>();
+        Persistent(world, "ShellServices").AddComponent<ShellServices>().Platform = options.Platform ?? new HeadlessPlatform();
+        Persistent(world, "SceneController").AddComponent<SceneController>();
+        PanelQueuedManager.Create(world);
+        DataController data = Persistent(world, "DataController").AddComponent<DataController>();
+        Persistent(world, "LevelDataController").AddComponent<LevelDataController>();
+        Persistent(world, "PlayerClassifyController").AddComponent<PlayerClassifyController>();
+
+        // Remote configuration: create its controller here; its ready wait goes into the start-up's beforeLoad.
+        // Ads: create the ads controller here.
+        // Backend: create the backend client here (it logs in anonymously when created).
+        data.OpenScene = name => OpenFirstScene(world, options, name);
+    }
+
+    private static void OpenStartupScene(World world, StartupOptions options)
+    {
+        Scene scene = world.CreateScene(StartupSceneName);
+        LoadingScene.BuildLook(scene, StartupSceneName, sortOrder: 0);
+        StartupSequence sequence = scene.CreateObject("StartupSequence").AddComponent<StartupSequence>();
+
+        // Start-up hooks of later services: sequence.beforeLoad (waits before the save is read) and
+        // sequence.afterLoad (once the first scene was asked for).
+        if (options.Level is { } level)
+        {
+            world.Log.Info($"Start in level {level} requested" + (options.LevelFile is null ? string.Empty : " from " + options.LevelFile));
+        }
+
+        _ = sequence;
+    }
+
+    // The save asks for "Home"; a level asked for on the command line goes straight into that level instead.
+    private static void OpenFirstScene(World world, StartupOptions options, string sceneName)
+    {
+        SceneController? scenes = SceneController.Of(world);
+        if (scenes is null)
+        {
+            return;
+        }
+
+        if (options.Level is { } level)
+        {
+            Global.Level = level;
+            Global.GameBoosts.Clear();
+            scenes.LoadScene(SceneController.Game, false, true);
+            return;
+        }
+
+        scenes.LoadScene(sceneName, false, true);
+    }
+
+    private static SceneObject Persistent(World world, string name) => world.Persistent.CreateObject(name);
 }

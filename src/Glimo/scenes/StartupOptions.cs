@@ -1,9 +1,11 @@
+using Glimo.Shell.Platform;
+
 namespace Glimo.Scenes;
 
-/// <summary>What the host was asked for on its command line that the game acts on.</summary>
+/// <summary>What the host was asked for on its command line that the game acts on, and what the host offers.</summary>
 public sealed class StartupOptions
 {
-    /// <summary>Start straight in this level (development); null starts normally.</summary>
+    /// <summary>Start straight in this level, after the save is loaded (development); null opens "Home".</summary>
     public int? Level { get; init; }
 
     /// <summary>
@@ -17,4 +19,10 @@ public sealed class StartupOptions
 
     /// <summary>With <see cref="Level"/>: show the HUD over the board playing by itself (development).</summary>
     public bool HudPreview { get; init; }
+
+    /// <summary>The old demonstration board with its "Refill" button, in place of the game (development).</summary>
+    public bool DemoBoard { get; init; }
+
+    /// <summary>The desktop's link opener and window; null in a world with no window.</summary>
+    public IShellPlatform? Platform { get; init; }
 }

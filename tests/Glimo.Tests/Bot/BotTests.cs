@@ -37,15 +37,14 @@ public sealed class BotTests
         using var host = new HeadlessHost(seed: 4);
         host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
         GameStartup.Start(host.World, new StartupOptions { Level = 1, Autoplay = true });
-        host.StepFrames(2);
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<BotPlayer>() is not null, 60 * 5));
         BotPlayer first = host.World.FindObjectOfType<BotPlayer>()!;
-        Assert.NotNull(first);
         GameController level = host.World.FindObjectOfType<GameController>()!;
         Assert.True(host.StepUntil(() => level.isGameRunning, 60 * 10));
         level.EndGame(GameState.Win);
         Assert.True(host.StepUntil(() => host.World.FindObjectOfType<ResultBannerState>() is not null, 60 * 10));
         host.World.FindObjectOfType<ResultBannerState>()!.Restart();
-        host.StepFrames(3);
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<BotPlayer>() is { } bot && bot != first, 60 * 5));
 
         BotPlayer? again = host.World.FindObjectOfType<BotPlayer>();
         Assert.True(first.IsDestroyed);

@@ -197,7 +197,7 @@ public abstract partial class BaseBubble
         }
     }
 
-    private void SendKillMessage(bool exploded)
+    protected void SendKillMessage(bool exploded)
     {
         MessageManager.Instance?.SendMessage(new Message(
             OzuMessageType.OnKillBall,

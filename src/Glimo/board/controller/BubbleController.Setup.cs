@@ -18,6 +18,7 @@ public sealed partial class BubbleController
         Transform field = spawnField ?? throw new InvalidOperationException("The board has no spawn field.");
         initRows = levelData.Rows;
         columns = levelData.Columns;
+        LevelMode = levelData.Mode;
         matrix = new BubbleMatrix<BaseBubble>(initRows, columns) { Host = this };
         geometry = new BubbleMatrixGeometry
         {

@@ -18,6 +18,9 @@ public interface IBoardShooter
     /// <summary>The board has settled after a shot.</summary>
     void OnMovingDone(float delay);
 
+    /// <summary>Raised once the turn is over and the next shot can be taken; special bubbles reset their per-turn state on it.</summary>
+    event Action? onMovingDone;
+
     /// <summary>Sets the shots-left label (the end-of-level effect counts it down to "0").</summary>
     void SetShotCountText(string text);
 }

@@ -30,6 +30,9 @@ public sealed class ShotFixture : Component, IBoardShooter
     /// <summary>Raised when the board has settled after a shot.</summary>
     public event Action? TurnSettled;
 
+    /// <summary>The shooter's end-of-turn event, raised at the same moment as <see cref="TurnSettled"/>.</summary>
+    public event Action? onMovingDone;
+
     private static BubbleController Board =>
         BubbleController.Instance ?? throw new InvalidOperationException("The shot fixture needs a board.");
 
@@ -102,6 +105,7 @@ public sealed class ShotFixture : Component, IBoardShooter
     public void OnMovingDone(float delay)
     {
         SettledTurns++;
+        onMovingDone?.Invoke();
         TurnSettled?.Invoke();
     }
 

@@ -17,6 +17,11 @@ public static class BubbleTextures
     public const string Target = "bubble_target";
     public const string TargetKitty = "bubble_target_kitty";
     public const string TargetCookie = "bubble_target_cookie";
+    public const string TargetThief = "bubble_target_thief";
+    public const string TargetIce = "bubble_target_ice";
+    public const string TargetFire = "bubble_target_fire";
+    public const string Drone = "bubble_drone";
+    public const string GhostAura = "bubble_ghost_aura";
     public const string RubberUp = "rubber_up";
     public const string RubberDown = "rubber_down";
 
@@ -29,6 +34,22 @@ public static class BubbleTextures
     /// <summary>The half of a two-coloured bubble in <paramref name="color"/>.</summary>
     public static string DuoHalf(BubbleColor color) =>
         color == BubbleColor.None ? GhostHidden : "bubble_duo_half_" + ColorNames[(int)color];
+
+    /// <summary>A two-coloured bubble's main picture in <paramref name="color"/> (also all of it once one colour is left).</summary>
+    public static string Duo(BubbleColor color) =>
+        color == BubbleColor.None ? GhostHidden : "bubble_duo_" + ColorNames[(int)color];
+
+    /// <summary>A shown ghost in <paramref name="color"/>; the hidden ghost for none.</summary>
+    public static string Ghost(BubbleColor color) =>
+        color == BubbleColor.None ? GhostHidden : "bubble_ghost_" + ColorNames[(int)color];
+
+    /// <summary>A paper-plane bubble in <paramref name="color"/>.</summary>
+    public static string PaperPlane(BubbleColor color) =>
+        color == BubbleColor.None ? GhostHidden : "bubble_plane_" + ColorNames[(int)color];
+
+    /// <summary>The goal object's picture for each game mode, by mode value.</summary>
+    public static string[] TargetsByMode() =>
+        [Target, Target, TargetKitty, TargetThief, TargetIce, TargetCookie, TargetFire];
 
     /// <summary>The picture of a booster bullet, or null for other kinds.</summary>
     public static string? Bullet(BubbleType type) => type switch
@@ -46,9 +67,9 @@ public static class BubbleTextures
     public static BubbleSprites[] CreateDefaultTable() =>
     [
         new(BubbleType.Normal, Each(Colored)),
-        new(BubbleType.DuoColor, Each(DuoHalf)),
-        new(BubbleType.Ghost, Each(Colored)),
-        new(BubbleType.PaperPlane, Each(Colored)),
+        new(BubbleType.DuoColor, Each(Duo)),
+        new(BubbleType.Ghost, Each(Ghost)),
+        new(BubbleType.PaperPlane, Each(PaperPlane)),
         new(BubbleType.Rubber, [RubberDown, RubberUp, RubberDown, RubberDown, RubberDown, RubberDown]),
     ];
 

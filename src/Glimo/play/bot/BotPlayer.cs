@@ -31,8 +31,12 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Screen pixel the cannon's click area is pressed at.</summary>
     public Func<Vector2>? cannonScreenPoint;
 
+    /// <summary>When set, the bot also loads booster bullets from the slots.</summary>
+    public BotBoosterPolicy? boosters;
+
     private static readonly float[] Reaches = [1.1f, 0.9f, 0.7f, 0.55f, 0.4f, 0.3f, 0.2f, 0.14f];
     private readonly ShotPlanner planner = new();
+    private readonly BulletPlanner bulletPlanner = new();
     private Phase phase;
     private int frames;
     private bool swappedThisTurn;
@@ -50,6 +54,9 @@ public sealed class BotPlayer : Component, IMessageHandle
 
     public int Swaps { get; private set; }
 
+    /// <summary>Booster bullets fired (they cost no shot from the stock).</summary>
+    public int BulletsFired { get; private set; }
+
     /// <summary>Frame of the first shot (0 before it): what comes before is the level's opening.</summary>
     public int FirstShotFrame { get; private set; }
 
@@ -65,6 +72,9 @@ public sealed class BotPlayer : Component, IMessageHandle
                 FirstShotFrame = ShotsFired == 0 ? World.Time.FrameCount : FirstShotFrame;
                 ShotsFired++;
                 break;
+            case OzuMessageType.OnShootSpecialBullet when message.Get<bool>(1):
+                BulletsFired++;
+                break;
             case OzuMessageType.OnWinGame:
                 Result = GameState.Win;
                 break;
@@ -79,6 +89,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnBubbleShoot, this);
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnWinGame, this);
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnLoseGame, this);
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnShootSpecialBullet, this);
     }
 
     protected override void OnDisable()
@@ -86,6 +97,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnBubbleShoot, this);
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnWinGame, this);
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnLoseGame, this);
+        MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnShootSpecialBullet, this);
     }
 
     protected override void Update()
@@ -120,6 +132,13 @@ public sealed class BotPlayer : Component, IMessageHandle
                 break;
             case Phase.Releasing when shooter.IsShotInProgress || frames >= giveUpFrames:
                 swappedThisTurn = false;
+                if (!shooter.IsShotInProgress && boosters is not null && shooter.BallCurrent is { } bullet
+                    && bullet.GetDataType() != Board.Kinds.BubbleType.Normal)
+                {
+                    // The bullet found no shot it can take: a number key takes it back, as a player would.
+                    boosters.Cancel(input);
+                }
+
                 ToPhase(Phase.Waiting);
                 break;
         }
@@ -131,7 +150,20 @@ public sealed class BotPlayer : Component, IMessageHandle
 
     private void Begin(ShooterController cannon, BubbleController board, InputState input)
     {
-        plan = planner.Plan(cannon, board, allowSwap: !swappedThisTurn);
+        if (cannon.BallCurrent is { } front && front.GetDataType() != Board.Kinds.BubbleType.Normal && front is Board.Bubbles.IHighlightDestination)
+        {
+            plan = new ShotPlan(bulletPlanner.Plan(cannon, board).Angle, false, 0f, default);
+        }
+        else
+        {
+            plan = planner.Plan(cannon, board, allowSwap: !swappedThisTurn);
+            if (boosters is not null && boosters.TryLoad(plan, input, ShotsFired))
+            {
+                // The slot loads on the next frame; the bullet is aimed then.
+                return;
+            }
+        }
+
         if (plan.Swap && cannonScreenPoint is not null)
         {
             Swaps++;

@@ -70,7 +70,7 @@ public sealed class ShotPlanner
         }
 
         float targetWeight = mode == GameMode.CollectCake ? 60f : 20f;
-        float score = outcome.Pops > 0
+        float score = outcome.Pops > 0 || outcome.Targets > 0
             ? 10f + (outcome.Pops * 4f) + (outcome.Drops * 6f) + (outcome.Targets * targetWeight)
             : (outcome.GroupSize - 1) * 3f;
         score -= outcome.Row * 0.35f;

@@ -52,6 +52,10 @@ public sealed class ResultBannerState : Component
         }
 
         FollowCamera();
+        if (isWin)
+        {
+            SaveProgress();
+        }
     }
 
     protected override void Update()
@@ -67,6 +71,24 @@ public sealed class ResultBannerState : Component
 
     /// <summary>The button's action.</summary>
     public void Restart() => onRestart?.Invoke();
+
+    // The win is kept on disk as soon as it is shown (the level controller has raised the current level).
+    private void SaveProgress()
+    {
+        if (Progress.Data.DataController.Instance is not { IsLoaded: true } data || data.World != World)
+        {
+            return;
+        }
+
+        try
+        {
+            data.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by the store; the banner still shows.
+        }
+    }
 
     private bool IsOnButton(Vector2 world)
     {

@@ -49,7 +49,8 @@ public sealed class PlayerClassifyController : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        // An instance left by another world (an earlier run in the same process) does not count.
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed && ReferenceEquals(Instance.World, World))
         {
             SceneObject.Destroy();
             return;

@@ -107,11 +107,15 @@ public sealed class DataController : Component
         }
     }
 
+    /// <summary>True once <see cref="LoadLocal"/> has run: before, the record is not the player's and is never written.</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>Start-up: loads the save file (or starts a fresh player), credits the time away, then opens "Home".</summary>
     public void LoadLocal()
     {
         LoadPlayer();
         LoadTime();
+        IsLoaded = true;
         OpenScene?.Invoke(HomeScene);
     }
 
@@ -174,7 +178,8 @@ public sealed class DataController : Component
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+        // An instance left by another world (an earlier run in the same process) does not count.
+        if (Instance is not null && Instance != this && !Instance.IsDestroyed && ReferenceEquals(Instance.World, World))
         {
             SceneObject.Destroy();
             return;
@@ -205,6 +210,7 @@ public sealed class DataController : Component
         else
         {
             SaveTime();
+            SaveWhenLoaded();
         }
     }
 
@@ -213,6 +219,7 @@ public sealed class DataController : Component
         if (paused)
         {
             SaveTime();
+            SaveWhenLoaded();
         }
         else
         {
@@ -220,7 +227,29 @@ public sealed class DataController : Component
         }
     }
 
-    protected override void OnApplicationQuit() => SaveTime();
+    protected override void OnApplicationQuit()
+    {
+        SaveTime();
+        SaveWhenLoaded();
+    }
+
+    // Leaving the app keeps the record as it stands too; a failed write is logged by Save and leaves the last save.
+    private void SaveWhenLoaded()
+    {
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        try
+        {
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Logged by Save.
+        }
+    }
 
     // Every return first credits the time spent away (once), then writes a fresh time record.
     private void Return()

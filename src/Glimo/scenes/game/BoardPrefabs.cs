@@ -66,13 +66,13 @@ public static class BoardPrefabs
 
     public static Prefab DroneBubble() => new("BubbleDrone", (scene, parent) =>
     {
-        SceneObject root = BuildBubbleBody(scene, parent, "BubbleDrone", BubbleTextures.Rock);
+        SceneObject root = BuildBubbleBody(scene, parent, "BubbleDrone", BubbleTextures.Drone);
         Wire(root.AddComponent<BubbleDrone>(), root);
         return root;
     });
 
     // Body on the root (tag, layer, rigid body, collider, joint); picture and cannon glow as children.
-    private static SceneObject BuildBubbleBody(Scene scene, Transform? parent, string name, string sprite)
+    internal static SceneObject BuildBubbleBody(Scene scene, Transform? parent, string name, string sprite)
     {
         SceneObject root = scene.CreateObject(name, parent);
         root.SetActive(false);
@@ -108,7 +108,7 @@ public static class BoardPrefabs
         return root;
     }
 
-    private static void Wire(BaseBubble bubble, SceneObject root)
+    internal static void Wire(BaseBubble bubble, SceneObject root)
     {
         bubble.Avatar = root.Transform.Find("Avatar")!.SceneObject.GetComponent<SpriteRenderer>();
         bubble.Rigid2D = root.GetComponent<Rigidbody2D>();
@@ -118,7 +118,7 @@ public static class BoardPrefabs
         root.SetActive(true);
     }
 
-    private static SceneObject BuildBurstEffect(Scene scene, Transform? parent)
+    internal static SceneObject BuildBurstEffect(Scene scene, Transform? parent)
     {
         SceneObject root = scene.CreateObject("BurstEffect", parent);
         root.SetActive(false);

@@ -118,6 +118,8 @@ public static class GameSceneBuilder
         board.bubblePrefabs.Add(BoardPrefabs.GlassBubble(BoardPrefabs.GlassShards()));
         board.bubbleTypes.Add(BubbleType.Drone);
         board.bubblePrefabs.Add(BoardPrefabs.DroneBubble());
+        BoardKindPrefabs.AddTo(board);
+        BulletPrefabs.AddTo(board);
     }
 
     private static void EnsureBus(World world)

@@ -24,13 +24,56 @@ public static class PlayScene
     public static PlaySceneParts Build(World world, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        Global.Level = level;
         GameBoard board = GameSceneBuilder.Build(world);
+        PlaySceneParts? parts = null;
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, () => Restart(world, board.Scene, level, levelFile, onBuilt));
+        while (steps.MoveNext())
+        {
+        }
+
+        parts!.Level.SceneObject.AddComponent<LevelOpener>();
+        onBuilt?.Invoke(parts);
+        return parts;
+    }
+
+    /// <summary>
+    /// Fills a "Game" scene that the scene loader builds, spread over frames (each yield is one frame and reports
+    /// how far the build is). The scene wakes once built; the scene controller then announces the switch.
+    /// </summary>
+    /// <param name="onRestart">What "play again" does: a new switch to the scene.</param>
+    public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt, Action onRestart)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        GameBoard board = GameSceneBuilder.BuildBoard(scene);
+        yield return 0.3f;
+        ShooterController shooter = ShooterSceneBuilder.Build(board);
+
+        // Objects of a loaded scene wake in tree order, the shooter before the board: the link is made here.
+        board.Controller.Shooter = shooter;
+        yield return 0.5f;
+        PlaySceneParts? parts = null;
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, onRestart);
+        while (steps.MoveNext())
+        {
+            yield return steps.Current;
+        }
+
+        if (onBuilt is not null)
+        {
+            // Drivers find the scene's singletons, which exist once the scene has woken: the last object calls them.
+            scene.CreateObject("OnBuilt").AddComponent<BuiltCallback>().Configure(parts!, onBuilt);
+        }
+    }
+
+    private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built, Action onRestart)
+    {
+        Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
         GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
         board.Controller.Sound = sfx;
         GameUI hud = GameHudBuilder.Build(board.Scene, board);
         hud.SetLevel(level);
+        yield return 0.7f;
 
         SceneObject levelObject = board.Scene.CreateObject("GameController");
         levelObject.SetActive(false);
@@ -42,13 +85,12 @@ public static class PlayScene
         controller.sound = sfx;
         controller.cameraGame = board.Camera.Transform;
         board.Controller.Listener = controller;
-        levelObject.AddComponent<LevelOpener>();
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, () => Restart(world, board.Scene, level, levelFile, onBuilt));
-        var parts = new PlaySceneParts(board, shooter, controller);
-        onBuilt?.Invoke(parts);
-        return parts;
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, onRestart);
+        BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
+        yield return 0.9f;
     }
 
     /// <summary>
@@ -82,6 +124,27 @@ public static class PlayScene
         }
     }
 
+    /// <summary>Hands the woken scene's parts to a driver, once.</summary>
+    private sealed class BuiltCallback : Component
+    {
+        private PlaySceneParts? parts;
+        private Action<PlaySceneParts>? onBuilt;
+
+        public void Configure(PlaySceneParts built, Action<PlaySceneParts> callback)
+        {
+            parts = built;
+            onBuilt = callback;
+        }
+
+        protected override void Awake()
+        {
+            if (parts is not null && onBuilt is not null)
+            {
+                onBuilt(parts);
+            }
+        }
+    }
+
     /// <summary>Builds the level again a frame after the old scene was unloaded, then removes itself.</summary>
     private sealed class LevelReloader : Component
     {
@@ -108,4 +171,8 @@ public static class PlayScene
 }
 
 /// <summary>The parts of a built play scene that drivers (the bot, tests, tools) reach for.</summary>
-public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level);
+public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level)
+{
+    /// <summary>The booster slots and their state machine.</summary>
+    public BoosterBar? Boosters { get; init; }
+}

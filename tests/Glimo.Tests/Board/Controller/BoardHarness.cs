@@ -43,6 +43,21 @@ internal sealed class BoardHarness : IDisposable, IMessageHandle
         Host.StepFrames(2);
     }
 
+    /// <summary>The board of a fixture level document from the tests' Board/Fixtures folder, read by the game's level reader.</summary>
+    public BoardHarness(string fixture)
+    {
+        Host = new HeadlessHost(seed: 7);
+        Board = GameSceneBuilder.Build(Host.World);
+        Fixture = Board.Scene.CreateObject("ShotFixture", Board.CannonPoint).AddComponent<ShotFixture>();
+        string path = Path.Combine(AppContext.BaseDirectory, "Board", "Fixtures", fixture + ".xml");
+        XMLLevel level = XMLLevelReader.Read(File.ReadAllText(path), path, message => throw new InvalidDataException(message))
+            ?? throw new InvalidDataException("Unreadable fixture " + path);
+        Controller.SetUpLevel(level);
+        Controller.SetCameraDistance();
+        MessageManager.Instance!.AddSubcriber(OzuMessageType.OnKillBall, this);
+        Host.StepFrames(2);
+    }
+
     public HeadlessHost Host { get; }
 
     public GameBoard Board { get; }
@@ -85,6 +100,20 @@ internal sealed class BoardHarness : IDisposable, IMessageHandle
 
         return condition();
     }
+
+    /// <summary>Fires at a cell and steps until the board has settled the turn; false when it never does.</summary>
+    public bool ShootAndSettle(BubbleColor color, int row, int column, float seconds = 12f)
+    {
+        int before = Fixture.SettledTurns;
+        FireAtCell(color, row, column);
+        return StepFineUntil(() => Fixture.SettledTurns > before && !Controller.IsLooseCheckPending && Controller.movingBullets.Count == 0, seconds, 1f / 60f);
+    }
+
+    /// <summary>The bubble now in a cell, or null.</summary>
+    public BaseBubble? Cell(int row, int column) => Controller.Matrix.GetBubble(row, column);
+
+    /// <summary>Kills reported for a kind so far.</summary>
+    public int KillsOf(BubbleType type) => Kills.Count(k => k.Type == type);
 
     public void Handle(Message message) =>
         Kills.Add((message.Get<BubbleType>(0), message.Get<BubbleColor>(1), message.Get<bool>(3), message.Get<Vector3>(4), World.Time.TimeSinceStart));

@@ -1,0 +1,117 @@
+using System.Collections;
+using Glimo.Board.Bubbles;
+using Glimo.Board.Kinds;
+using Glimo.Engine;
+using Glimo.Engine.Pooling;
+using Glimo.Engine.Routines;
+
+namespace Glimo.Board.Special;
+
+/// <summary>
+/// A shot resting beside it lights it: a tenth of a second later the shot, the bomb and every bubble within
+/// <see cref="range"/> cells burst in the bomb's blast. Caught in any other blast it goes off too (without a shot);
+/// a bomb that falls does not.
+/// </summary>
+public sealed class BubbleBomb : BaseBubble, IChainReact
+{
+    public int range = 1;
+    public BaseBubble? hitTarget;
+    public bool hasStartChainReact;
+    public string? explodeAudioEffect = "bomb";
+
+    /// <summary>The blast each bubble in the ring bursts with instead of its own pop.</summary>
+    public Prefab? explodeEffectPrefab;
+
+    /// <summary>The shock ring of the bomb itself.</summary>
+    public Prefab? blastRingPrefab;
+
+    /// <summary>The burning fuse, shown while the bomb waits.</summary>
+    public SceneObject? bombFuseEffect;
+
+    private static readonly WaitForSeconds FuseWait = new(0.1f);
+
+    public override void OnSpawned()
+    {
+        base.OnSpawned();
+        bombFuseEffect?.SetActive(true);
+    }
+
+    public override void SetUpData(BaseBubbleData bubbleData, bool willReplaceExplosion)
+    {
+        base.SetUpData(bubbleData, willReplaceExplosion);
+        SetType(BubbleType.Bomb);
+        hasStartChainReact = false;
+        hitTarget = null;
+    }
+
+    public override void OnShotEffect()
+    {
+        if (Rigid2D is not null)
+        {
+            Rigid2D.AngularVelocity = 180f;
+        }
+    }
+
+    public override void OnTargetCollision(BaseBubble? hitTarget)
+    {
+        base.OnTargetCollision(hitTarget);
+        if (hitTarget is null || hitTarget.GetDataType() == BubbleType.Music || hitTarget.IsHanging)
+        {
+            return;
+        }
+
+        this.hitTarget = hitTarget;
+        if (!hasStartChainReact)
+        {
+            Board.StartRoutine(ChainReact());
+        }
+    }
+
+    public bool HasStartedChainReact() => hasStartChainReact;
+
+    public IEnumerator ChainReact()
+    {
+        Board.movingBullets.Add(this);
+        hasStartChainReact = true;
+        int life = SpawnSerial;
+        yield return FuseWait;
+        Board.movingBullets.Remove(this);
+        if (life != SpawnSerial)
+        {
+            yield break;
+        }
+
+        Board.DestroyIfAlive(hitTarget);
+        hitTarget = null;
+        Board.DestroyIfAlive(this);
+        List<BaseBubble> ring = Board.Matrix.GetNeighbors(data.MatrixPosition, range);
+        Board.DestroyCluster(ring, true, null, explodeEffectPrefab, 1f, null);
+    }
+
+    public override void OnExplodeEffect()
+    {
+        base.OnExplodeEffect();
+        if (blastRingPrefab is not null)
+        {
+            SceneObject ring = World.Pool.Spawn(blastRingPrefab, Transform.Parent);
+            ring.Transform.LocalPosition = Transform.LocalPosition;
+            World.Pool.Despawn(ring, RecycleDelay);
+        }
+
+        SpawnEffect(explodeEffectPrefab);
+        bombFuseEffect?.SetActive(false);
+        if (explodeAudioEffect is not null)
+        {
+            Board.Sound?.Play(explodeAudioEffect);
+        }
+    }
+
+    public override void Kill(bool exploded, float delay, float dropForce, Transform? dropFromObject)
+    {
+        base.Kill(exploded, delay, dropForce, dropFromObject);
+        if (!exploded)
+        {
+            bombFuseEffect?.SetActive(false);
+        }
+    }
+}

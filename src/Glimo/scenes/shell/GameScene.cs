@@ -1,0 +1,35 @@
+using System.Collections;
+using Glimo.Engine;
+using Glimo.Play.Bot;
+using Glimo.Progress.Data;
+using Glimo.Scenes.Game;
+using Glimo.Shell.Scenes;
+
+namespace Glimo.Scenes.Shell;
+
+/// <summary>"Game" as the scene loader builds it: the level in <see cref="Global.Level"/> (else the current level).</summary>
+public static class GameScene
+{
+    public static IEnumerator Build(Scene scene, StartupOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(options);
+        World world = scene.World;
+        int level = Global.Level > 0 ? Global.Level : Math.Max(1, DataController.Instance?.Player.CurrentLevel ?? 1);
+
+        // A level file stands in for the level it was started as; other levels are the shipped ones.
+        string? levelFile = options.LevelFile is not null && level == (options.Level ?? 1) ? options.LevelFile : null;
+
+        // The bot is held longer than headless, so that a watcher sees each aim.
+        Action<PlaySceneParts>? onBuilt = options.Autoplay ? static parts => BotRun.Attach(parts).holdFrames = 36 : null;
+        return PlayScene.BuildInto(scene, level, levelFile, onBuilt, () => PlayAgain(world, level));
+    }
+
+    private static void PlayAgain(World world, int level)
+    {
+        if (SceneController.Of(world)?.LoadScene(SceneController.Game, true, true) == true)
+        {
+            world.Log.Info("Level " + level + " restarted");
+        }
+    }
+}

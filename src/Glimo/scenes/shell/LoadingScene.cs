@@ -1,0 +1,49 @@
+using System.Numerics;
+using Glimo.Engine;
+using Glimo.Engine.Tweens;
+using Glimo.Engine.UI;
+using Glimo.Shell.Scenes;
+using Glimo.Shell.Ui;
+
+namespace Glimo.Scenes.Shell;
+
+/// <summary>
+/// "Loading": the soft pink backdrop with the cat's paw prints, the logo, a bar that fills while the next scene is
+/// built and a "Loading…" line. The start-up scene shows the same look while the save loads.
+/// </summary>
+public static class LoadingScene
+{
+    public const float BarWidth = 480f;
+
+    public static void Build(Scene scene) => BuildLook(scene, SceneController.Loading, sortOrder: 40);
+
+    /// <summary>Adds the loading look on its own canvas; <paramref name="sortOrder"/> puts it over the scene being replaced.</summary>
+    public static LoadingProgressBar BuildLook(Scene scene, string name, int sortOrder)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        Canvas canvas = Canvas.Create(scene, name + "UI", sortOrder);
+        UIImage backdrop = UIRect.Create("background", canvas.Transform).Stretch().Add<UIImage>();
+        backdrop.Texture = "bg_loading";
+
+        UIImage logo = UiKit.Image(canvas.Transform, "logo", "logo", new Vector2(0f, 260f), new Vector2(560f, 280f));
+        logo.Transform.ScaleTo(1.04f, 1.2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        UIImage cat = UiKit.Image(canvas.Transform, "cat", "cat_idle", new Vector2(0f, -150f), new Vector2(200f, 225f));
+        cat.PreserveAspect = true;
+
+        UIImage back = UiKit.Image(canvas.Transform, "bar back", "bar_back", new Vector2(0f, -320f), new Vector2(BarWidth + 24f, 56f));
+        back.Slice = new UIInsets(24f, 24f, 24f, 24f);
+        UIRect fill = UIRect.Create("bar fill", back.Transform).Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(BarWidth, 36f), new Vector2(0f, 0.5f));
+        UIImage fillImage = fill.Add<UIImage>();
+        fillImage.Texture = "bar_fill";
+        fillImage.Slice = new UIInsets(16f, 16f, 16f, 16f);
+
+        UIText label = UiKit.Text(canvas.Transform, "label", "loading.label", new Vector2(0f, -390f), new Vector2(500f, 60f), 36f, UiKit.TextBrown);
+        label.ShadowColor = Color.White.WithAlpha(0.6f);
+
+        LoadingProgressBar bar = canvas.SceneObject.AddComponent<LoadingProgressBar>();
+        bar.progressBar = fill;
+        bar.UpdateProgressBar(0f);
+        return bar;
+    }
+}
