@@ -69,6 +69,7 @@ public static class PlayScene
     {
         Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
+        PartnerBuilder.Build(board.Scene, shooter);
         GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
         board.Controller.Sound = sfx;
         GameUI hud = GameHudBuilder.Build(board.Scene, board);
