@@ -27,6 +27,8 @@ BulletArt.Generate(writer);
 EffectArt.Generate(writer);
 CannonArt.Generate(writer);
 CatArt.Generate(writer);
+PartnerArt.Generate(writer);
+TutorialArt.Generate(writer);
 GrandmaArt.Generate(writer);
 BoardArt.Generate(writer);
 UiArt.Generate(writer);

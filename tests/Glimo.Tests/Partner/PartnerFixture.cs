@@ -9,6 +9,7 @@ using Glimo.Play.Partner;
 using Glimo.Play.Shooter;
 using Glimo.Progress.Data;
 using Glimo.Scenes.Game;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Tests.Partner;
 
@@ -21,13 +22,31 @@ internal sealed class PartnerFixture : IDisposable, IMessageHandle
     private readonly string levelPath;
 
     public PartnerFixture(int level, int partnerCombo, GameBoost[] boosts, params string[] rows)
+        : this(level, partnerCombo, boosts, null, rows)
+    {
+    }
+
+    /// <summary>With <paramref name="dataFolder"/>, the settings live there and the panel queue runs, as in the game.</summary>
+    public PartnerFixture(int level, int partnerCombo, GameBoost[] boosts, string? dataFolder, params string[] rows)
+        : this(level, partnerCombo, boosts, dataFolder, null, rows)
+    {
+    }
+
+    /// <summary>With <paramref name="beforeOpen"/>, run on the built scene before its first frame.</summary>
+    public PartnerFixture(int level, int partnerCombo, GameBoost[] boosts, string? dataFolder, Action<PlaySceneParts>? beforeOpen, params string[] rows)
     {
         levelPath = Path.Combine(Path.GetTempPath(), "glimo-partner-" + Guid.NewGuid().ToString("N") + ".xml");
         Level(partnerCombo, rows).Save(levelPath);
-        Host = new HeadlessHost(seed: 5);
+        Host = new HeadlessHost(seed: 5, dataFolder: dataFolder);
         Host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
+        if (dataFolder is not null)
+        {
+            Queue = PanelQueuedManager.Create(Host.World);
+        }
+
         Global.GameBoosts = [.. boosts];
         Parts = PlayScene.Build(Host.World, level, levelPath);
+        beforeOpen?.Invoke(Parts);
         if (!Host.StepUntil(() => Parts.Level.isGameRunning && Shooter.IsReadyToShoot, 60 * 30))
         {
             throw new InvalidOperationException("The level never opened.");
@@ -37,6 +56,8 @@ internal sealed class PartnerFixture : IDisposable, IMessageHandle
     }
 
     public HeadlessHost Host { get; }
+
+    public PanelQueuedManager? Queue { get; }
 
     public PlaySceneParts Parts { get; }
 

@@ -28,10 +28,10 @@ public static class PartnerFigure
     {
         SceneObject root = FigureParts.Root(scene, "Partner", parent, localPosition);
         SceneObject body = FigureParts.Sprite(root, Body, "pup_body", 0f, 0f, layer, order + 2);
-        FigureParts.Sprite(body, Tail, "pup_tail", -64f, 30f, layer, order + 1);
-        SceneObject head = FigureParts.Sprite(body, Head, "pup_head", 0f, 140f, layer, order + 3);
-        FigureParts.Sprite(head, EarLeft, "pup_ear", -70f, 40f, layer, order + 4);
-        SceneObject right = FigureParts.Sprite(head, EarRight, "pup_ear", 70f, 40f, layer, order + 4);
+        FigureParts.Sprite(body, Tail, "pup_tail", 52f, 34f, layer, order + 1);
+        SceneObject head = FigureParts.Sprite(body, Head, "pup_head", 0f, 108f, layer, order + 3);
+        FigureParts.Sprite(head, EarLeft, "pup_ear", -64f, 126f, layer, order + 4);
+        SceneObject right = FigureParts.Sprite(head, EarRight, "pup_ear", 64f, 126f, layer, order + 4);
         right.GetComponent<SpriteRenderer>()!.FlipX = true;
         FigureParts.Sprite(body, PawLeft, "pup_paw", -40f, 36f, layer, order + 5);
         FigureParts.Sprite(body, PawRight, "pup_paw", 40f, 36f, layer, order + 5);

@@ -19,6 +19,12 @@ public sealed class BoosterKeys : Component
     protected override void Update()
     {
         InputState input = World.Input;
+        if (Shell.Panels.PanelQueuedManager.Of(World)?.HasPanels == true)
+        {
+            // The panel on top has the keys.
+            return;
+        }
+
         for (int i = 0; i < SlotKeys.Length && i < slots.Count; i++)
         {
             if (!input.GetKeyDown(SlotKeys[i]))

@@ -90,6 +90,7 @@ public static class PlayScene
         hud.scoreDrop = controller.Game.ScoreDrop;
         GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, onRestart);
         BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        IntroPanelsBuilder.Build(board.Scene, shooter, hud);
         built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
         yield return 0.9f;
     }
