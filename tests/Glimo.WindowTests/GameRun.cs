@@ -87,7 +87,7 @@ public sealed class GameRun : IDisposable
     /// The two-group fixture level: a red group of six at the left (lowest at cell 2-3) and a blue one at the
     /// right (lowest at 2-7). Played as level 1, whose tutorial colours give a red shot and then a blue one.
     /// </summary>
-    public static string TwoGroupsLevel => $"--level 1 --level-file \"{Path.Combine(AppContext.BaseDirectory, "Fixtures", "TwoGroups.xml")}\"";
+    public static string TwoGroupsLevel => $"--no-intro --level 1 --level-file \"{Path.Combine(AppContext.BaseDirectory, "Fixtures", "TwoGroups.xml")}\"";
 
     public static string WriteScript(string folder, string text)
     {

@@ -45,7 +45,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
     public string TimePath => Path.Combine(Folder, DataController.TimeFileName);
 
     /// <summary>Launches the game on the folder (quitting the previous run first).</summary>
-    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null)
+    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool noIntro = false)
     {
         Quit();
         Global.Clear();
@@ -53,7 +53,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
         Platform = new HeadlessPlatform();
         Host = new HeadlessHost(seed: 3, dataFolder: Folder, contentRoot: contentRoot);
         hosts.Add(Host);
-        GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, Platform = Platform });
+        GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, NoIntro = noIntro, Platform = Platform });
         Host.StepFrame();
         MessageManager.Instance!.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);
         return this;

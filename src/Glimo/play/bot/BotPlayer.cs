@@ -21,6 +21,9 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Frames the pointer is held before the release.</summary>
     public int holdFrames = 4;
 
+    /// <summary>Frames an intro panel is left open before the bot closes it.</summary>
+    public const int IntroReadFrames = 45;
+
     /// <summary>Frames to wait for an accepted shot before planning again.</summary>
     public int giveUpFrames = 20;
 
@@ -112,6 +115,18 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
 
         frames++;
+        if (IsIntroPanelShown())
+        {
+            // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
+            input.ReleasePointer();
+            if (frames % IntroReadFrames == 0)
+            {
+                input.TapKey(Key.Enter);
+            }
+
+            return;
+        }
+
         switch (phase)
         {
             case Phase.Waiting when IsCannonReady(board):
@@ -144,8 +159,13 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
     }
 
+    private bool IsIntroPanelShown() =>
+        Shell.Panels.PanelQueuedManager.Of(World)?.ActivePanel is { } panel
+        && (panel.GetComponent<Tutorial.IntroGoalPanel>() is not null || panel.GetComponent<Tutorial.TutorialPanelController>() is not null);
+
+    // Not CanShoot: a bouncy bullet aimed where it cannot bounce cannot shoot, yet the bot must plan (or take it back).
     private bool IsCannonReady(BubbleController board) =>
-        shooter!.CanShoot() && !shooter.IsShotInProgress && board.movingBullets.Count == 0
+        shooter!.IsReadyToShoot && shooter.BallCurrent is not null && !shooter.IsShotInProgress && board.movingBullets.Count == 0
         && Time.TimeSinceStart - pad!.shootTimeStamp > TouchPad.ShotInterval;
 
     private void Begin(ShooterController cannon, BubbleController board, InputState input)

@@ -52,6 +52,15 @@ public sealed class TutorialController : Component, IMessageHandle
         return world.Settings.GetInt(SettingsKeys.TutorialPanel(entry.Id), 0) == 1;
     }
 
+    /// <summary>The level opens without its intro (tests, level design); call before the scene's first frame.</summary>
+    public void SkipIntro()
+    {
+        started = true;
+        StopListening();
+        blockCanvas?.SetActive(false);
+        IsIntroDone = true;
+    }
+
     public void Handle(Message message)
     {
         ArgumentNullException.ThrowIfNull(message);
@@ -77,7 +86,7 @@ public sealed class TutorialController : Component, IMessageHandle
             listening = true;
         }
 
-        blockCanvas?.SetActive(true);
+        blockCanvas?.SetActive(!IsIntroDone);
     }
 
     protected override void OnDestroy() => StopListening();
