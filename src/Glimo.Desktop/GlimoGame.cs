@@ -37,6 +37,8 @@ internal sealed class GlimoGame : Game
     private int updates;
     private int drawnFrames;
     private bool screenshotTaken;
+    private volatile bool closeRequested;
+    private readonly System.Runtime.InteropServices.PosixSignalRegistration? terminateSignal;
 
     public GlimoGame(LaunchOptions options)
     {
@@ -62,6 +64,10 @@ internal sealed class GlimoGame : Game
         Activated += (_, _) => SetFocused(true);
         Deactivated += (_, _) => SetFocused(false);
         Exiting += (_, _) => world.Quit();
+
+        // A termination request (the session ending, a process manager) closes the game like its window's close
+        // button, so the save and the time file are written.
+        terminateSignal = RegisterTerminate(() => closeRequested = true);
 
         // The scene is built before the window opens, so its textures decode while the window and device come up.
         world.Screen.SetWindowSize(options.Width, options.Height);
@@ -137,7 +143,7 @@ internal sealed class GlimoGame : Game
         audio?.Update();
         updates++;
         bool screenshotPending = options.ScreenshotFile is not null && !screenshotTaken;
-        if (world.HasQuit || (options.QuitAfter is { } quitAfter && updates >= quitAfter && !screenshotPending))
+        if (closeRequested || world.HasQuit || (options.QuitAfter is { } quitAfter && updates >= quitAfter && !screenshotPending))
         {
             Exit();
         }
@@ -182,6 +188,7 @@ internal sealed class GlimoGame : Game
         if (disposing)
         {
             world.Quit();
+            terminateSignal?.Dispose();
             audio?.Dispose();
             textures.Dispose();
             fonts?.Dispose();
@@ -192,6 +199,22 @@ internal sealed class GlimoGame : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private static System.Runtime.InteropServices.PosixSignalRegistration? RegisterTerminate(Action onTerminate)
+    {
+        try
+        {
+            return System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                onTerminate();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 
     private void SetFocused(bool focused)

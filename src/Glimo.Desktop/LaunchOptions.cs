@@ -14,7 +14,7 @@ internal sealed class LaunchOptions
 
     public int? Level { get; private set; }
 
-    /// <summary>A level document played as level <see cref="Level"/> (1 unless given) instead of the shipped one.</summary>
+    /// <summary>A level document played as level <see cref="Level"/> (1 unless given) instead of the shipped one; without --level the game starts at Home.</summary>
     public string? LevelFile { get; private set; }
 
     /// <summary>The bot plays the level in the window; the mouse and keyboard are not read.</summary>
@@ -123,8 +123,8 @@ internal sealed class LaunchOptions
 
         if (options.LevelFile is not null)
         {
-            // The number decides the tutorial colours, the labels and the progress record of the played file.
-            options.Level ??= 1;
+            // The file stands in for level --level N (1 without it) wherever that level is played; with --level the
+            // game starts in it, without it the game starts at Home as usual.
             options.LevelFile = Path.GetFullPath(options.LevelFile);
         }
 

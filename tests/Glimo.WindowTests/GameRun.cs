@@ -8,12 +8,15 @@ public sealed class GameRun : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder output = new();
+    private readonly bool ownsFolder;
 
     /// <param name="settings">Written as the data folder's settings.json before the game starts.</param>
-    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null)
+    /// <param name="folder">A data folder to run on again (a second launch); the caller deletes it. Null makes a fresh one.</param>
+    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null, string? folder = null)
     {
         ArgumentNullException.ThrowIfNull(display);
-        Folder = Path.Combine(Path.GetTempPath(), "glimo-window-" + Guid.NewGuid().ToString("N"));
+        ownsFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "glimo-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         if (settings is not null)
         {
@@ -96,6 +99,13 @@ public sealed class GameRun : IDisposable
         return path;
     }
 
+    /// <summary>Asks the game to close, as the desktop does when its window is closed (SIGTERM).</summary>
+    public void Close()
+    {
+        using var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for the game to end by itself; returns its exit code.</summary>
     public int WaitForExit(int seconds = 60)
     {
@@ -118,6 +128,11 @@ public sealed class GameRun : IDisposable
         }
 
         process.Dispose();
+        if (!ownsFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(Folder, recursive: true);

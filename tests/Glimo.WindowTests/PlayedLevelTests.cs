@@ -7,7 +7,7 @@ namespace Glimo.WindowTests;
 public sealed class PlayedLevelTests(VirtualDisplay display)
 {
     [Fact]
-    public void AimingShowsTheGuideLineAndTwoShotsWinTheLevelWhichPlaysAgain()
+    public void AimingShowsTheGuideLineAndTwoShotsWinTheLevelWhosePanelLeadsToTheMap()
     {
         using var run = new GameRun(display, GameRun.TwoGroupsLevel + " --quit-after 3000");
         (_, int left, int top, _, _) = XInput.FindGameWindow(display);
@@ -44,26 +44,21 @@ public sealed class PlayedLevelTests(VirtualDisplay display)
         XInput.Run(display, "mouseup", "1");
         Thread.Sleep(3500);
 
-        // The banner follows the show of the shots left, whose length grows with their number.
-        (int buttonX, int buttonY) = BoardPixels.WorldToWindow(new System.Numerics.Vector2(0f, -0.2f), LevelPixels.Width, LevelPixels.Height);
+        // The win panel follows the show of the shots left; its continue button leads to the map.
+        (int buttonX, int buttonY) = PanelPixels.WinContinue;
         Picture won = Capture(run, "won.png");
         var clock = Stopwatch.StartNew();
-        while (won.ColourAt(left + buttonX, top + buttonY) != "green" && clock.Elapsed < TimeSpan.FromSeconds(10))
+        while (won.ColourAt(left + buttonX, top + buttonY) != "green" && clock.Elapsed < TimeSpan.FromSeconds(20))
         {
             Thread.Sleep(500);
             won = Capture(run, "won.png");
         }
 
-        Assert.Equal("none", won.ColourAt(left + blueX, top + blueY));
         Assert.Equal("green", won.ColourAt(left + buttonX, top + buttonY));
 
         MouseTo(left + buttonX, top + buttonY);
         XInput.Run(display, "click", "1");
-        WaitForLog(run, "Level 1 restarted");
-        Thread.Sleep(3500);
-        Picture again = Capture(run, "again.png");
-        Assert.Equal("red", again.ColourAt(left + redX, top + redY));
-        Assert.Equal("blue", again.ColourAt(left + blueX, top + blueY));
+        WaitForLog(run, "Loading completed: MapLevel");
     }
 
     // Samples the segment between two points and counts the samples whose brightness changed markedly.

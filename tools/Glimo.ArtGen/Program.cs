@@ -36,6 +36,9 @@ BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 BoosterUiArt.Generate(writer);
 MapArt.Generate(writer);
+MapThemeArt.Generate(writer);
+AdArt.Generate(writer);
+EndLevelArt.Generate(writer);
 BackgroundArt.Generate(writer);
 writer.WriteManifest();
 if (sheet != null)

@@ -25,6 +25,7 @@ internal static class BoardShotBench
     {
         SteadyState();
         ShotResolution();
+        MixedBoardShotBench.Run();
         PlayIdleBench.Run();
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Glimo.Engine.Content;
 using Glimo.Play.Bot;
 
 namespace Glimo.Bench;
@@ -6,7 +7,7 @@ namespace Glimo.Bench;
 /// <summary>
 /// Bot throughput headless: the bot plays levels 1 to 10 through the touch pad, frames stepped as fast as the CPU
 /// allows, every wait of the turn cycle included (flight, settling, queue rotation, the pad's shot interval) and
-/// the level's opening as well.
+/// the level's opening as well; then the same over the showcase level of every special kind.
 /// </summary>
 internal static class BotBench
 {
@@ -47,5 +48,37 @@ internal static class BotBench
         Console.WriteLine($"bot turn frames per shot (from the first shot on): {(double)turnFrames / Math.Max(1, shots):F1} frames");
         Console.WriteLine($"bot shots per second in the turn cycle: {shots / (turnFrames * frameSeconds):F1} shots/s");
         Console.WriteLine($"bot frames per second: {frames / seconds:F0} frames/s");
+        Showcase(rounds);
+    }
+
+    // The same figures on the showcase level, which holds every special kind: blasts, flights and fades lengthen turns.
+    private static void Showcase(int rounds)
+    {
+        string file = Path.Combine(Directory.GetParent(ContentStore.FindDefaultRoot())!.FullName, "tests", "Glimo.Tests", "Board", "Fixtures", "Showcase.xml");
+        BotRun.Play(1, 1, levelFile: file);
+        int shots = 0;
+        long frames = 0;
+        long turnFrames = 0;
+        int wins = 0;
+        int runs = rounds * 10;
+        var clock = Stopwatch.StartNew();
+        for (int run = 0; run < runs; run++)
+        {
+            BotRunResult result = BotRun.Play(1, 200 + run, levelFile: file);
+            shots += result.ShotsUsed;
+            frames += result.Frames;
+            turnFrames += result.Frames - result.OpeningFrames;
+            wins += result.Result == Play.Level.GameState.Win ? 1 : 0;
+        }
+
+        double seconds = clock.Elapsed.TotalSeconds;
+        double frameSeconds = seconds / Math.Max(1, frames);
+        Console.WriteLine($"bot showcase runs: {runs} ({wins} won)");
+        Console.WriteLine($"bot showcase shots: {shots}");
+        Console.WriteLine($"bot showcase frames per shot: {(double)frames / Math.Max(1, shots):F1} frames");
+        Console.WriteLine($"bot showcase shots per second: {shots / seconds:F1} shots/s");
+        Console.WriteLine($"bot showcase turn frames per shot (from the first shot on): {(double)turnFrames / Math.Max(1, shots):F1} frames");
+        Console.WriteLine($"bot showcase shots per second in the turn cycle: {shots / (turnFrames * frameSeconds):F1} shots/s");
+        Console.WriteLine($"bot showcase frames per second: {frames / seconds:F0} frames/s");
     }
 }

@@ -10,6 +10,8 @@ internal static class Program
         ["engine"] = _ => EngineBench.Run(),
         ["physics"] = _ => PhysicsBench.Run(),
         ["bot"] = BotBench.Run,
+        ["map"] = _ => MapBench.Run(),
+        ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
     };
 
     private static int Main(string[] args)

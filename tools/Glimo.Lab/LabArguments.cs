@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Glimo.Lab;
 
-/// <summary>The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1), "--stock B" (default 3).</summary>
+/// <summary>
+/// The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1),
+/// "--level-file FILE" (a level document played as the level named, e.g. a level in the making) and "--stock B"
+/// (booster bullets of each kind the bot brings, default 3).
+/// </summary>
 internal sealed class LabArguments
 {
     public const int AllLevelsLast = 10;
@@ -15,6 +19,8 @@ internal sealed class LabArguments
 
     /// <summary>Booster bullets of each kind the bot brings ("--stock", default 3).</summary>
     public int Stock { get; private set; } = 3;
+
+    public string? LevelFile { get; private set; }
 
     /// <summary>Reads the options after the command word; null when one is unknown, lacks its number or no level is named.</summary>
     public static LabArguments? Parse(string[] args, bool allowAll)
@@ -33,6 +39,18 @@ internal sealed class LabArguments
             }
 
             string? value = i + 1 < args.Length ? args[i + 1] : null;
+            if (args[i] == "--level-file")
+            {
+                if (value is null)
+                {
+                    return null;
+                }
+
+                parsed.LevelFile = value;
+                i++;
+                continue;
+            }
+
             if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number))
             {
                 return null;

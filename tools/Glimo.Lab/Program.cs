@@ -13,9 +13,9 @@ namespace Glimo.Lab;
 internal static class Program
 {
     private const string Usage =
-        "usage: Glimo.Lab play --level N [--seed S] [--runs K]\n" +
-        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K]\n" +
-        "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B]\n" +
+        "usage: Glimo.Lab play --level N [--seed S] [--runs K] [--level-file FILE]\n" +
+        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K] [--level-file FILE]\n" +
+        "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B] [--level-file FILE]\n" +
         "       Glimo.Lab save DATA_DIR --level N [--stock B] [--gems G]";
 
     private static int Main(string[] args)
@@ -41,7 +41,7 @@ internal static class Program
         };
     }
 
-    // The same seeds twice: once as a player with no boosters, once with the stock of every bullet the level allows.
+    // The same seeds twice: once as a player with no boosters, once with the stock of every bullet.
     private static int Bullets(LabArguments options)
     {
         var loadout = new BotLoadout(options.Stock, []);
@@ -51,10 +51,10 @@ internal static class Program
             long plainShots = 0, bulletShots = 0;
             for (int k = 0; k < options.Runs; k++)
             {
-                BotRunResult plain = BotRun.Play(level, options.Seed + k);
+                BotRunResult plain = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile);
                 plainWins += plain.Result == GameState.Win ? 1 : 0;
                 plainShots += plain.ShotsUsed;
-                BotRunResult armed = BotRun.Play(level, options.Seed + k, loadout: loadout);
+                BotRunResult armed = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile, loadout: loadout);
                 bulletWins += armed.Result == GameState.Win ? 1 : 0;
                 bulletShots += armed.ShotsUsed - armed.BulletsUsed;
                 used += armed.BulletsUsed;
@@ -81,7 +81,7 @@ internal static class Program
         int wins = 0;
         for (int k = 0; k < options.Runs; k++)
         {
-            BotRunResult result = BotRun.Play(level, options.Seed + k);
+            BotRunResult result = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile);
             wins += result.Result == GameState.Win ? 1 : 0;
             Console.WriteLine(result.ToString());
         }
@@ -99,7 +99,7 @@ internal static class Program
         string levelFolder = Path.Combine(ContentStore.FindDefaultRoot(), "Levels");
         foreach (int level in options.Levels)
         {
-            XMLLevel? data = XMLLevel.Load(Path.Combine(levelFolder, $"Level{level}.xml"));
+            XMLLevel? data = XMLLevel.Load(options.LevelFile ?? Path.Combine(levelFolder, $"Level{level}.xml"));
             if (data is null)
             {
                 Console.Error.WriteLine($"level {level}: no level file");
@@ -109,7 +109,7 @@ internal static class Program
             var stats = new LevelStats(level, data.TotalBalls);
             for (int k = 0; k < options.Runs; k++)
             {
-                stats.Add(BotRun.Play(level, options.Seed + k));
+                stats.Add(BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile));
             }
 
             Console.WriteLine(stats.ToString());

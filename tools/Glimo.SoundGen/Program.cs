@@ -23,6 +23,7 @@ KindSounds.Generate(writer);
 JingleSounds.Generate(writer);
 BulletSoundsGen.Generate(writer);
 PartnerSoundsGen.Generate(writer);
+PanelSounds.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");
 
 // Music is stereo at 22.05 kHz: soft material loses nothing, and each loop stays well under 4 MB.

@@ -1,5 +1,7 @@
+using Glimo.Ads;
 using Glimo.Board.Levels;
 using Glimo.Engine;
+using Glimo.Play.EndLevel;
 using Glimo.Play.Events;
 using Glimo.Play.Sound;
 using Glimo.Progress.Classify;
@@ -57,9 +59,12 @@ public static class GameStartup
         DataController data = Persistent(world, "DataController").AddComponent<DataController>();
         Persistent(world, "LevelDataController").AddComponent<LevelDataController>();
         Persistent(world, "PlayerClassifyController").AddComponent<PlayerClassifyController>();
+        Progress.Lives.GeneralController.Ensure(world);
 
         // Remote configuration: create its controller here; its ready wait goes into the start-up's beforeLoad.
-        // Ads: create the ads controller here.
+        AdsPrefab.Build(world, LanguageManager.Text);
+        PanelTexts.Use(world, LanguageManager.Text);
+        EndLevelNavigation.Use(world, name => SceneController.Of(world)?.LoadScene(name, true, true));
         // Backend: create the backend client here (it logs in anonymously when created).
         data.OpenScene = name => OpenFirstScene(world, options, name);
     }
@@ -72,6 +77,12 @@ public static class GameStartup
 
         // Start-up hooks of later services: sequence.beforeLoad (waits before the save is read) and
         // sequence.afterLoad (once the first scene was asked for).
+        sequence.afterLoad.Add(() => AdsController.Instance?.LoadAdsData());
+        if (options.Level is null)
+        {
+            sequence.afterLoad.Add(() => ConsentQuestion.AskWhenDue(world));
+        }
+
         if (options.Level is { } level)
         {
             world.Log.Info($"Start in level {level} requested" + (options.LevelFile is null ? string.Empty : " from " + options.LevelFile));

@@ -1,4 +1,5 @@
 using Glimo.Board.Kinds;
+using Glimo.Engine.Input;
 using Glimo.Play.Boosters;
 using Glimo.Play.Events;
 using Glimo.Play.Shooter;
@@ -41,6 +42,11 @@ public sealed class BoostersInTheShellTests
         Assert.NotEmpty(queue.queuedPanels);
         Assert.True(shell.Host.StepUntil(() => queue.ActivePanel?.GetComponent<BuyBoostPanel>() is { IsActive: true }, 120));
         BuyBoostPanel panel = queue.ActivePanel!.GetComponent<BuyBoostPanel>()!;
+
+        // The panel has the keys too: the free rainbow's key loads nothing under it.
+        shell.World.Input.TapKey(Key.D1);
+        shell.Host.StepFrames(2);
+        Assert.Equal(BubbleType.Normal, shooter.BallCurrent!.GetDataType());
         Assert.Equal("Shakes loose every bubble within two cells.", panel.txtDescription!.Text);
         panel.OnClickBuyBoost();
         shell.Host.StepFrames(30);

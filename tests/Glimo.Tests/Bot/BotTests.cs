@@ -3,7 +3,9 @@ using Glimo.Play.Bot;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 using Glimo.Play.Shooter;
-using Glimo.Play.States;
+using Glimo.Play.EndLevel;
+using Glimo.Scenes.Shell;
+using Glimo.Shell.Scenes;
 using Glimo.Scenes;
 
 namespace Glimo.Tests.Bot;
@@ -32,7 +34,7 @@ public sealed class BotTests
     }
 
     [Fact]
-    public void WithAutoplayTheBotPlaysTheLevelAgainAfterPlayAgain()
+    public void WithAutoplayTheBotPlaysTheNextLevelStartedFromTheMapAfterAWin()
     {
         using var host = new HeadlessHost(seed: 4);
         host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
@@ -42,9 +44,12 @@ public sealed class BotTests
         GameController level = host.World.FindObjectOfType<GameController>()!;
         Assert.True(host.StepUntil(() => level.isGameRunning, 60 * 10));
         level.EndGame(GameState.Win);
-        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<ResultBannerState>() is not null, 60 * 10));
-        host.World.FindObjectOfType<ResultBannerState>()!.Restart();
-        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<BotPlayer>() is { } bot && bot != first, 60 * 5));
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<GameWinState>() is { hasPanelInited: true }, 60 * 30));
+        host.World.FindObjectOfType<GameWinState>()!.OnClickHome();
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>() is { level: 2 } && SceneController.Of(host.World) is { isLoading: false }, 60 * 10));
+        host.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>()!.OnClickPlay();
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<BotPlayer>() is { } bot && bot != first, 60 * 10), string.Join("\n", host.World.Log.Lines.Select(l => l.Text).TakeLast(15)));
+        Assert.True(host.StepUntil(() => GameController.Instance is { Level: 2 }, 60 * 5));
 
         BotPlayer? again = host.World.FindObjectOfType<BotPlayer>();
         Assert.True(first.IsDestroyed);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Glimo.Engine.Hosting;
+using Glimo.Engine.Rendering;
 using Glimo.Engine.Logging;
 using Glimo.Play.Bot;
 using Glimo.Play.Events;
@@ -24,6 +26,25 @@ public class KindLevelBotTests
         Assert.DoesNotContain(host.World.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.True(parts.Level.GameScore > 0);
         Assert.True(bot.ShotsFired > 0);
+    }
+
+    [Fact]
+    public void TheKittyOfACatchMouseLevelStartsBelowTheBoardAndClimbsAnOpenWayToTheTop()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        host.World.Persistent.CreateObject("MessageManager").AddComponent<MessageManager>();
+        PlaySceneParts parts = PlayScene.Build(host.World, 12, Fixture("Mouse"));
+        Assert.True(host.StepUntil(() => parts.Level.mouse is not null, 120));
+        MouseTarget mouse = parts.Level.mouse!;
+        Vector3 start = parts.Board.Controller.CellWorldPosition(new Vector2(1, 5));
+        Assert.True(Vector3.Distance(start, mouse.Transform.Position) < 1e-4f);
+        Assert.NotNull(mouse.GetComponent<SpriteRenderer>()?.Sprite);
+
+        BotPlayer bot = BotRun.Attach(parts);
+        Assert.True(host.StepUntil(() => bot.Result is not null, BotRun.MaxFrames));
+        Assert.Equal(GameState.Win, bot.Result);
+        Assert.True(mouse.IsMouseReachTop());
+        Assert.Equal(1, bot.ShotsFired);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class EndOfLevelTests
     }
 
     [Fact]
-    public void ALevelEndsOnceAndAWinSpendsEveryShotLeftAfterTheEffectsThenUnlocksTheNextLevel()
+    public void ALevelEndsOnceAndAWinIsAnnouncedAfterTheEffectsPayingTheStockOncePerShot()
     {
         using var level = new LevelFixture(LevelFixture.MakeLevel(), levelNumber: 3);
         level.StartAndOpen();
@@ -57,23 +57,27 @@ public sealed class EndOfLevelTests
         Assert.False(level.Controller.isGameRunning);
         Assert.Equal(GameState.Win, level.Controller.Game.State);
 
-        // The board's effects first, then the shots left (stock and cannon) fly out, then the banner.
+        // The board's effects, then at once the win: the stock is paid, the bubbles in the cannon are not.
         level.Host.StepSeconds(0.55f);
-        Assert.Equal(-1, level.Board.SpamBubbles);
-        level.Host.StepSeconds(0.1f);
-        Assert.Equal(9, level.Board.SpamBubbles);
         Assert.Equal(0, level.Count(OzuMessageType.OnWinGame));
-        level.Host.StepSeconds(1f);
-
+        level.Host.StepSeconds(0.1f);
         Assert.Equal(1, level.Count(OzuMessageType.OnWinGame));
         Assert.Equal(0, level.Count(OzuMessageType.OnLoseGame));
-        Assert.Equal(0, level.Controller.Game.CurrentBallCount);
-        Assert.Equal(0, level.Shooter.CannonCount);
-        Assert.Equal(2000 + (9 * 1000), level.Controller.GameScore);
-        Assert.Equal(level.Controller.GameScore, level.Controller.Game.Score);
-        Assert.Equal(3, level.Controller.GameRate);
-        Assert.Equal(3, level.Controller.Game.Rate);
+        Assert.Equal(2000 + (7 * 1000), level.Controller.GameScore);
         Assert.Equal(4, level.Data.Player.CurrentLevel);
+        Assert.Equal(-1, level.Board.SpamBubbles);
+        Assert.Equal(2000, level.Controller.Game.Score);
+
+        // The win state's show: one bubble per shot in stock, each showing its bonus once; the score on screen
+        // ends on the final score and the stars agree.
+        Assert.Equal(1f, level.Controller.SpendShotsLeft());
+        Assert.Equal(7, level.Board.SpamBubbles);
+        level.Controller.ScoreShotLeft(default);
+        level.Controller.ShowFinalScore();
+        Assert.Equal((0, 0), (level.Controller.Game.CurrentBallCount, level.Shooter.CannonCount));
+        Assert.Equal(9000, level.Controller.GameScore);
+        Assert.Equal(level.Controller.GameScore, level.Controller.Game.Score);
+        Assert.Equal(level.Controller.GameRate, level.Controller.Game.Rate);
     }
 
     [Fact]

@@ -59,7 +59,7 @@ internal sealed class FakeLevelBoard : ILevelBoard
         SpamBubbles = bubblesLeft;
         for (int i = 0; i < bubblesLeft && Listener is not null; i++)
         {
-            Listener.UpdateScore(Vector2.Zero, Listener.ScoreRemain, 0f);
+            Listener.ScoreShotLeft(Vector2.Zero);
             Listener.UpdateCurrentBall(-1);
         }
 
@@ -101,22 +101,20 @@ internal sealed class FakeLevelShooter(Transform transform) : ILevelShooter
     {
     }
 
-    public int GetTotalBall() => CannonCount;
+    public int GetTotalBall() => CannonCount + Math.Max(Stock?.CurrentBallCount ?? 0, 0);
 
     public int CancelCalls { get; private set; }
 
     /// <summary>The level's record the cannon loads from.</summary>
     public Game? Stock { get; private set; }
 
-    public void EmptyCannonIntoStock()
-    {
-        if (Stock is not null)
-        {
-            Stock.CurrentBallCount += CannonCount;
-        }
+    public void ClearCannon() => CannonCount = 0;
 
-        CannonCount = 0;
-    }
+    public int TotalSpawnedBall { get; set; }
+
+    public string? CharacterClip { get; private set; }
+
+    public void PlayCharacter(string clip, bool loop) => CharacterClip = clip;
 
     public void CancelSpecialBall() => CancelCalls++;
 }

@@ -57,7 +57,7 @@ public sealed class StartupTests : IDisposable
 
         bool won = app.Host.StepUntil(() => GameController.Instance?.Game.State == GameState.Win, 60 * 60 * 5);
         Assert.True(won, $"the bot did not win level 1: {GameController.Instance?.Game.State}\n" + string.Join("\n", app.World.Log.Lines.Select(l => l.Text).TakeLast(20)));
-        Assert.True(app.Host.StepUntil(() => app.World.FindObjectOfType<Glimo.Play.States.ResultBannerState>() is { isWin: true }, 60 * 30), "no win banner");
+        Assert.True(app.Host.StepUntil(() => app.World.FindObjectOfType<Glimo.Play.EndLevel.GameWinState>() is { hasPanelInited: true }, 60 * 30), "no win panel");
         PlayerData saved = PlayerSaveCodec.Decode(File.ReadAllBytes(app.SavePath), SettingsKeys.DefaultSaveKey);
         Assert.Equal(2, saved.CurrentLevel);
 
@@ -65,6 +65,6 @@ public sealed class StartupTests : IDisposable
         app.StepUntilShown(SceneController.Home);
         Assert.True(LoadSceneHandle.PlayFromHome(app.World));
         app.StepUntilShown(SceneController.MapLevel);
-        Assert.Equal(2, app.World.FindObjectOfType<Glimo.Scenes.Shell.MapLevelStandIn>()!.Level);
+        Assert.True(app.Host.StepUntil(() => app.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>() is { level: 2 }, 60 * 10));
     }
 }

@@ -14,7 +14,7 @@ public sealed class PlayMachineTests
     public void ThePlayMachineHoldsItsStatesInTheOrderThePlayCodeSwitchesBy()
     {
         using var level = new LevelFixture(LevelFixture.MakeLevel());
-        StateMachine machine = GamePlayStatesBuilder.BuildPlayMachine(level.Controller.SceneObject.Scene, level.Controller, null);
+        StateMachine machine = GamePlayStatesBuilder.BuildPlayMachine(level.Controller.SceneObject.Scene, level.Controller);
 
         string[] names = Enumerable.Range(0, machine.StateCount).Select(i => machine.GetState(i).Name).ToArray();
 
@@ -23,43 +23,23 @@ public sealed class PlayMachineTests
         Assert.Same(machine, level.Controller.gameLoopStateMachine);
     }
 
-    [Fact]
-    public void AWonLevelEntersTheWinStateBeforeTheWinMessageAndItsBannerRestarts()
+    [Theory]
+    [InlineData(GameState.Win, OzuMessageType.OnWinGame, "GameWinState")]
+    [InlineData(GameState.Lose, OzuMessageType.OnLoseGame, "SaveMeState")]
+    public void AnEndedLevelIsInItsEndStateWhenTheEndIsAnnounced(GameState end, OzuMessageType announcement, string state)
     {
         using var level = new LevelFixture(LevelFixture.MakeLevel());
-        int restarts = 0;
-        StateMachine machine = GamePlayStatesBuilder.BuildPlayMachine(level.Controller.SceneObject.Scene, level.Controller, () => restarts++);
-        string? stateAtWinMessage = null;
-        level.Bus.AddSubcriber(OzuMessageType.OnWinGame, new Probe(() => stateAtWinMessage = machine.CurrentState?.Name));
+        StateMachine machine = GamePlayStatesBuilder.BuildPlayMachine(level.Controller.SceneObject.Scene, level.Controller);
+        string? stateAtMessage = null;
+        level.Bus.AddSubcriber(announcement, new Probe(() => stateAtMessage = machine.CurrentState?.Name));
         level.StartAndOpen();
         level.Controller.UpdateScore(default, 3200, 0f);
 
-        level.Controller.EndGame(GameState.Win);
+        level.Controller.EndGame(end);
         level.Host.StepSeconds(0.2f);
 
-        Assert.Equal("GameWinState", stateAtWinMessage);
-        ResultBannerState banner = machine.CurrentState!.GetComponent<ResultBannerState>()!;
-        Assert.Equal(("Level complete!", "Score " + level.Controller.GameScore, level.Controller.GameRate), (banner.Title, banner.ScoreLine, banner.Stars));
-        Assert.Equal(3, level.Controller.GameRate);
-        banner.Restart();
-        Assert.Equal(1, restarts);
-    }
-
-    [Fact]
-    public void ALostLevelEntersTheContinueOfferWhichPassesOnToTheLoseBanner()
-    {
-        using var level = new LevelFixture(LevelFixture.MakeLevel());
-        StateMachine machine = GamePlayStatesBuilder.BuildPlayMachine(level.Controller.SceneObject.Scene, level.Controller, null);
-        string? stateAtLoseMessage = null;
-        level.Bus.AddSubcriber(OzuMessageType.OnLoseGame, new Probe(() => stateAtLoseMessage = machine.CurrentState?.Name));
-        level.StartAndOpen();
-
-        level.Controller.EndGame(GameState.Lose);
-        level.Host.StepSeconds(0.3f);
-
-        Assert.Equal("SaveMeState", stateAtLoseMessage);
-        Assert.Equal("GameLoseState", machine.CurrentState?.Name);
-        Assert.Equal("Out of shots", machine.CurrentState!.GetComponent<ResultBannerState>()!.Title);
+        Assert.Equal(state, stateAtMessage);
+        Assert.Equal(state, machine.CurrentState?.Name);
     }
 
     [Fact]

@@ -3,15 +3,18 @@ using SkiaSharp;
 
 namespace Glimo.ArtGen.Families;
 
-/// <summary>The booster slots of the play screen: the slot cushion, its badges, the hint arrow and the double-points badge.</summary>
+/// <summary>
+/// The booster slots of the play screen: the slot cushion, its badges, the hint arrow and the double-points badge.
+/// The plus on an empty slot is the map's "icon_plus".
+/// </summary>
 internal static class BoosterUiArt
 {
     public static void Generate(ArtWriter w)
     {
         w.Draw("slot_frame", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: false); });
         w.Draw("slot_frame_armed", 160, 160, c => { c.Translate(80, 80); SlotFrame(c, armed: true); });
-        IconArt.Icon(w, "icon_plus", Plus);
         IconArt.Icon(w, "icon_infinity", Infinity);
+        IconArt.Icon(w, "icon_tick", Tick);
         IconArt.Icon(w, "slot_badge", Badge);
         IconArt.Icon(w, "hint_arrow", Arrow);
         w.Draw("badge_x2", 192, 128, c => { c.Translate(96, 64); DoubleBadge(c, w.Fonts); });
@@ -34,18 +37,6 @@ internal static class BoosterUiArt
         c.Oval(-24, -44, 22, 8, new SKColor(255, 255, 255, 120));
     }
 
-    private static void Plus(SKCanvas c)
-    {
-        using var disc = Shapes.Circle(0, 0, 52);
-        IconArt.Shape(c, disc, IconArt.Shade(Palette.Green));
-        using var bar = Shapes.RoundRect(new SKRect(-30, -9, 30, 9), 8);
-        using var cross = new SKPath(bar);
-        using var up = new SKPath(bar);
-        up.Transform(SKMatrix.CreateRotationDegrees(90));
-        using var both = cross.Op(up, SKPathOp.Union);
-        c.Fill(both, SKColors.White);
-    }
-
     private static void Infinity(SKCanvas c)
     {
         using var disc = Shapes.Circle(0, 0, 52);
@@ -57,6 +48,17 @@ internal static class BoosterUiArt
         loop.CubicTo(-12, -26, -40, -22, -40, 0);
         loop.CubicTo(-40, 22, -12, 26, 0, 0);
         c.Stroke(loop, SKColors.White, 11f);
+    }
+
+    private static void Tick(SKCanvas c)
+    {
+        using var disc = Shapes.Circle(0, 0, 52);
+        IconArt.Shape(c, disc, IconArt.Shade(Palette.Green));
+        using var tick = new SKPath();
+        tick.MoveTo(-26, 2);
+        tick.LineTo(-8, 20);
+        tick.LineTo(28, -20);
+        c.Stroke(tick, SKColors.White, 14f);
     }
 
     private static void Badge(SKCanvas c)

@@ -26,6 +26,7 @@ internal static class SpecialKindArt
         w.Bubble("bubble_target_ice", (c, r) => InShell(c, r, new SKColor(0xC8, 0xEE, 0xFF), () => IceCube(c, r * 0.5f)));
         w.Bubble("bubble_target_fire", (c, r) => InShell(c, r, new SKColor(0xFF, 0xD8, 0xB0), () => Flame(c, r * 0.55f)));
         w.Draw("fx_slash_wave", 480, 192, SlashWave);
+        w.Draw("fx_row_beam", 512, 64, RowBeam);
         w.Draw("fx_rocket_flight", 176, 256, RocketFlight);
         w.Bubble("fx_blast_ring", BlastRing);
         w.Draw("fx_paper_plane", 192, 192, PaperPlaneFlying);
@@ -203,6 +204,20 @@ internal static class SpecialKindArt
         using var bolt = Shapes.Polygon(new SKPoint(w - 98, cy - 36), new SKPoint(w - 120, cy + 4), new SKPoint(w - 106, cy + 4),
             new SKPoint(w - 114, cy + 36), new SKPoint(w - 90, cy - 4), new SKPoint(w - 104, cy - 4));
         c.Fill(bolt, new SKColor(0xFF, 0xD0, 0x40));
+    }
+
+    // A band of light along a whole row: bright core, soft glow, fading at both ends.
+    private static void RowBeam(SKCanvas c)
+    {
+        var ends = new[] { new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 0) };
+        var stops = new[] { 0f, 0.08f, 0.92f, 1f };
+        using var fade = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(512, 0), ends, stops, SKShaderTileMode.Clamp);
+        using var glow = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 64),
+            new[] { new SKColor(0x60, 0xF0, 0xE0, 0), new SKColor(0x90, 0xFF, 0xF0, 200), new SKColor(0x60, 0xF0, 0xE0, 0) }, null, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateCompose(glow, fade, SKBlendMode.DstIn) };
+        c.DrawRect(new SKRect(0, 0, 512, 64), paint);
+        using var core = new SKPaint { IsAntialias = true, Shader = SKShader.CreateCompose(SKShader.CreateColor(new SKColor(255, 255, 255, 240)), fade, SKBlendMode.DstIn) };
+        c.DrawRoundRect(new SKRect(0, 26, 512, 38), 6, 6, core);
     }
 
     private static void RocketFlight(SKCanvas c)

@@ -19,6 +19,15 @@ public abstract partial class BaseBubble
     public const float StablizeSpeed = 0.35f;
 
     private const float FallGravityScale = 0.35f;
+    private const float SwellSeconds = 0.2f;
+    private const float FadeDelay = 0.1f;
+    private const float FadeSeconds = 0.15f;
+
+    // Game times of the pending burst and return to the pool, and of the burst's start; below 0 when none.
+    private float burstAt = -1f;
+    private float recycleAt = -1f;
+    private float explodeStart = -1f;
+    private bool fadeDone;
 
     // 6. Death happens once, however many blasts reach the bubble in one turn.
     public virtual void Kill(bool exploded, float delay, float dropForce, Transform? dropFromObject)
@@ -39,7 +48,16 @@ public abstract partial class BaseBubble
         if (exploded)
         {
             Board.movingBullets.Add(this);
-            StartRoutine(BurstAfter(AnimationDelay + delay));
+            float wait = AnimationDelay + delay;
+            if (wait > 0f)
+            {
+                burstAt = Time.TimeSinceStart + wait;
+            }
+            else
+            {
+                Explode();
+                OnExplodeEffect();
+            }
         }
         else
         {
@@ -47,21 +65,22 @@ public abstract partial class BaseBubble
         }
     }
 
-    // 7. Swells with an overshoot, fades, and leaves the moving list when the fade ends.
+    // 7. Swells with an overshoot, fades, and leaves the moving list when the fade ends. The bubble plays the
+    // swell and fade itself, frame by frame, so that a burst takes nothing new however many bubbles burst at once.
     public virtual void Explode()
     {
-        if (Avatar is not null)
-        {
-            Avatar.Transform.ScaleTo(InitAvatarScale * 1.3f, 0.2f).SetEase(Ease.OutBack);
-            Avatar.FadeTo(0f, 0.15f).SetDelay(0.1f).OnComplete(() => Board.movingBullets.Remove(this));
-        }
-        else
+        explodeStart = Time.TimeSinceStart;
+        fadeDone = Avatar is null;
+        if (fadeDone)
         {
             Board.movingBullets.Remove(this);
         }
 
-        StartRoutine(RecycleAfter(RecycleDelay));
+        recycleAt = explodeStart + RecycleDelay;
     }
+
+    /// <summary>True from the start of the burst animation until the bubble is back in the pool.</summary>
+    public bool IsBursting => explodeStart >= 0f;
 
     // 8. The explosions a blast assigned; derived kinds add their own effect and sound after these.
     public virtual void OnExplodeEffect()
@@ -172,14 +191,32 @@ public abstract partial class BaseBubble
         }
     }
 
-    // The return-to-cell check: a hanging bubble that has stopped for a second slides back to its cell.
     protected override void Update()
     {
-        if (!IsHanging)
+        if (burstAt >= 0f || recycleAt >= 0f)
         {
+            TickDeath();
             return;
         }
 
+        if (IsHanging)
+        {
+            CheckReturnToCell();
+        }
+    }
+
+    /// <summary>Clears the timers of the last death; a bubble taken from the pool starts a new life.</summary>
+    protected void ResetDeath()
+    {
+        burstAt = -1f;
+        recycleAt = -1f;
+        explodeStart = -1f;
+        fadeDone = false;
+    }
+
+    // The return-to-cell check: a hanging bubble that has stopped for a second slides back to its cell.
+    protected virtual void CheckReturnToCell()
+    {
         if (velocity.Length() > 0.01f)
         {
             moveToOriginTimer = 1f;
@@ -201,11 +238,11 @@ public abstract partial class BaseBubble
     {
         MessageManager.Instance?.SendMessage(new Message(
             OzuMessageType.OnKillBall,
-            data.Type,
-            data.EffectiveColor,
-            data.SubColor,
-            exploded,
-            Transform.Position));
+            BoxedValues.Of(data.Type),
+            BoxedValues.Of(data.EffectiveColor),
+            BoxedValues.Of(data.SubColor),
+            BoxedValues.Of(exploded),
+            BoxedValues.Of(Transform.Position)));
     }
 
     private void Fall(float dropForce, Transform? dropFromObject)
@@ -240,7 +277,7 @@ public abstract partial class BaseBubble
         }
 
         SetVelocity(impulse * dropForce);
-        StartRoutine(RecycleAfter(RecycleDelay));
+        recycleAt = Time.TimeSinceStart + RecycleDelay;
     }
 
     private void OnStablized()
@@ -252,20 +289,35 @@ public abstract partial class BaseBubble
         }
     }
 
-    private IEnumerator BurstAfter(float seconds)
+    // The burst's wait, its swell and fade, and the return to the pool, on the bubble's own clock.
+    private void TickDeath()
     {
-        if (seconds > 0f)
+        float now = Time.TimeSinceStart;
+        if (burstAt >= 0f && now >= burstAt)
         {
-            yield return new WaitForSeconds(seconds);
+            burstAt = -1f;
+            Explode();
+            OnExplodeEffect();
         }
 
-        Explode();
-        OnExplodeEffect();
-    }
+        if (explodeStart >= 0f && Avatar is not null)
+        {
+            float t = now - explodeStart;
+            float swell = Easing.Evaluate(Ease.OutBack, Math.Clamp(t / SwellSeconds, 0f, 1f));
+            Avatar.Transform.LocalScale = Vector3.Lerp(InitAvatarScale, InitAvatarScale * 1.3f, swell);
+            float fade = Math.Clamp((t - FadeDelay) / FadeSeconds, 0f, 1f);
+            Avatar.Alpha = 1f - fade;
+            if (fade >= 1f && !fadeDone)
+            {
+                fadeDone = true;
+                Board.movingBullets.Remove(this);
+            }
+        }
 
-    private IEnumerator RecycleAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        RecycleSelf();
+        if (recycleAt >= 0f && now >= recycleAt)
+        {
+            ResetDeath();
+            RecycleSelf();
+        }
     }
 }

@@ -218,6 +218,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     public virtual void OnSpawned()
     {
         isKilled = false;
+        ResetDeath();
         SpawnSerial++;
         spawnTimestamp = Time.TimeSinceStart;
         World.Tweens.Kill(Transform);

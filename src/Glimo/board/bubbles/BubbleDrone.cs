@@ -3,7 +3,7 @@ namespace Glimo.Board.Bubbles;
 /// <summary>A plain bubble without the return-to-cell check.</summary>
 public sealed class BubbleDrone : BaseBubble
 {
-    protected override void Update()
+    protected override void CheckReturnToCell()
     {
     }
 }

@@ -6,7 +6,10 @@ using Glimo.Engine.Tweens;
 
 namespace Glimo.Board.Bubbles;
 
-/// <summary>A bubble's burst: a ring that swells and fades, and a spray of sparks in the bubble's colour.</summary>
+/// <summary>
+/// A bubble's burst: a ring that swells and fades, and a spray of sparks in the bubble's colour. It plays the ring
+/// itself, frame by frame, so that a burst taken from the pool takes nothing new.
+/// </summary>
 public sealed class BurstEffect : Component, IPoolable
 {
     public SpriteRenderer? ring;
@@ -22,6 +25,7 @@ public sealed class BurstEffect : Component, IPoolable
     public float duration = 0.35f;
 
     private Color tint = Color.White;
+    private float startTime = -1f;
 
     /// <summary>Colours the ring and the sparks; call right after spawning.</summary>
     public void SetTint(Color color)
@@ -45,13 +49,11 @@ public sealed class BurstEffect : Component, IPoolable
     {
         if (ring is not null)
         {
-            World.Tweens.Kill(ring.Transform);
-            World.Tweens.Kill(ring);
             ring.Color = tint;
             ring.Transform.LocalScale = ringStartScale;
-            ring.Transform.ScaleTo(ringEndScale, duration).SetEase(Ease.OutQuad);
-            ring.FadeTo(0f, duration).SetEase(Ease.InQuad);
         }
+
+        startTime = Time.TimeSinceStart;
 
         if (sparks is not null)
         {
@@ -63,6 +65,23 @@ public sealed class BurstEffect : Component, IPoolable
     public void OnDespawned()
     {
         tint = Color.White;
+        startTime = -1f;
         sparks?.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (ring is null || startTime < 0f)
+        {
+            return;
+        }
+
+        float t = Math.Clamp((Time.TimeSinceStart - startTime) / duration, 0f, 1f);
+        ring.Transform.LocalScale = Vector3.Lerp(ringStartScale, ringEndScale, Easing.Evaluate(Ease.OutQuad, t));
+        ring.Alpha = tint.A * (1f - Easing.Evaluate(Ease.InQuad, t));
+        if (t >= 1f)
+        {
+            startTime = -1f;
+        }
     }
 }

@@ -89,12 +89,13 @@ public sealed class BulletShootingStar : BoosterBullet
             }
             else if (type != BubbleType.Rubber)
             {
-                AddAll(Board.GetAllVisibleBubble(type, near.GetMainColor(), BubbleColor.None));
+                AddKind(type, near.GetMainColor());
             }
         }
     }
 
-    // Normal and two-coloured bubbles carrying the colour.
+    // Normal and two-coloured bubbles on screen carrying the colour. The board's own list is walked, so aiming
+    // allocates nothing.
     private void AddColoured(BubbleColor color)
     {
         if (color == BubbleColor.None)
@@ -102,30 +103,30 @@ public sealed class BulletShootingStar : BoosterBullet
             return;
         }
 
-        List<BaseBubble> normal = Board.GetAllVisibleBubble(BubbleType.Normal, BubbleColor.None, BubbleColor.None);
-        List<BaseBubble> duo = Board.GetAllVisibleBubble(BubbleType.DuoColor, BubbleColor.None, BubbleColor.None);
-        for (int i = 0; i < normal.Count; i++)
+        List<BaseBubble> bubbles = Board.BubblesList;
+        for (int i = 0; i < bubbles.Count; i++)
         {
-            if (normal[i].IsColor(color))
+            BaseBubble bubble = bubbles[i];
+            if (bubble.GetDataType() is BubbleType.Normal or BubbleType.DuoColor && bubble.IsColor(color) && Board.IsBubbleVisible(bubble))
             {
-                AddTarget(normal[i]);
-            }
-        }
-
-        for (int i = 0; i < duo.Count; i++)
-        {
-            if (duo[i].IsColor(color))
-            {
-                AddTarget(duo[i]);
+                AddTarget(bubble);
             }
         }
     }
 
-    private void AddAll(List<BaseBubble> bubbles)
+    // Bubbles on screen of the kind and, for a coloured one, of its colour (the board's visible-bubble rule).
+    private void AddKind(BubbleType type, BubbleColor main)
     {
+        List<BaseBubble> bubbles = Board.BubblesList;
         for (int i = 0; i < bubbles.Count; i++)
         {
-            AddTarget(bubbles[i]);
+            BaseBubble bubble = bubbles[i];
+            if (bubble.GetDataType() == type
+                && (main == BubbleColor.None || (bubble.GetMainColor() == main && bubble.GetSubColor() == main))
+                && Board.IsBubbleVisible(bubble))
+            {
+                AddTarget(bubble);
+            }
         }
     }
 

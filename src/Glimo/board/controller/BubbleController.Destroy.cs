@@ -13,6 +13,7 @@ public sealed partial class BubbleController
 {
     private readonly IsolatedBubbleFinder isolatedFinder = new();
     private readonly WaitForSeconds destroyRestDelay = new(0.25f);
+    private readonly BaseBubble?[] popRing = new BaseBubble?[6];
 
     /// <summary>
     /// Removes one bubble from the board. <paramref name="explodes"/> pops it, otherwise it falls;
@@ -128,10 +129,11 @@ public sealed partial class BubbleController
             return;
         }
 
-        List<BaseBubble> ring = matrix.GetNeighbors(bubble.GetMatrixPos(), 1);
-        for (int i = 0; i < ring.Count; i++)
+        // Copied out of the matrix's shared neighbour array, which a reacting bubble may use again.
+        Array.Copy(matrix.GetNeighbors(bubble.GetMatrixPos()), popRing, popRing.Length);
+        for (int i = 0; i < popRing.Length; i++)
         {
-            if (ring[i] is INearbyReact nearby)
+            if (popRing[i] is INearbyReact nearby)
             {
                 nearby.NearbyReact(bubble);
             }

@@ -1,4 +1,5 @@
 using Glimo.Board.Bubbles;
+using Glimo.Engine.Pooling;
 using Glimo.Play.Level;
 
 namespace Glimo.Board.Controller;
@@ -6,8 +7,24 @@ namespace Glimo.Board.Controller;
 /// <summary>What the special kinds read from the board beyond the cells: the level's mode, and a guarded destroy.</summary>
 public sealed partial class BubbleController
 {
+    /// <summary>Effect templates and how many of each a busy shot has on screen at once; filled ahead when a level is set up.</summary>
+    public List<(Prefab Effect, int Count)> effectPrewarm = [];
+
     /// <summary>The mode of the level being played (goal objects dress for it).</summary>
     public GameMode LevelMode { get; private set; }
+
+    /// <summary>
+    /// Builds the effect objects a shot's bursts and blasts take, before play starts: a shot that clears half the board
+    /// then takes them from the pool instead of building them while it plays.
+    /// </summary>
+    public void PrewarmEffects()
+    {
+        for (int i = 0; i < effectPrewarm.Count; i++)
+        {
+            (Prefab effect, int count) = effectPrewarm[i];
+            World.Pool.Prewarm(effect, count, SceneObject.Scene);
+        }
+    }
 
     /// <summary>
     /// Pops a bubble unless it is already on its way out: a blast that reaches a bubble another blast has killed this

@@ -53,6 +53,7 @@ public sealed partial class BubbleController
         }
 
         PlaceBoard(field);
+        PrewarmEffects();
         movingBullets = [];
         onDoneInitBubble?.Invoke();
     }

@@ -110,7 +110,7 @@ public sealed partial class BubbleController
         {
             bubble.Kill(true, 0f, 1f, null);
             Vector3 at = bubble.Transform.Position;
-            Listener.UpdateScore(new Vector2(at.X, at.Y), Listener.ScoreRemain, 0f);
+            Listener.ScoreShotLeft(new Vector2(at.X, at.Y));
             if (bubbleCountClip is not null)
             {
                 Sound?.Play(bubbleCountClip);

@@ -26,6 +26,9 @@ public interface IBoardListener
 
     void UpdateScore(Vector2 pos, int value, float delay);
 
+    /// <summary>Shows the win bonus of one shot left bursting at a world position (the bonus itself is paid at the win).</summary>
+    void ScoreShotLeft(Vector2 pos);
+
     /// <summary>Adds <paramref name="value"/> to the shots left.</summary>
     void UpdateCurrentBall(int value);
 

@@ -42,6 +42,8 @@ public sealed class StandaloneBoardListener : Component, IBoardListener
 
     public void UpdateScore(Vector2 pos, int value, float delay) => Score += value;
 
+    public void ScoreShotLeft(Vector2 pos) => Score += ScoreRemain;
+
     public void UpdateCurrentBall(int value) => CurrentBallCount += value;
 
     public void EndGame(GameState state)

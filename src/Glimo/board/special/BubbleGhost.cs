@@ -34,6 +34,7 @@ public sealed class BubbleGhost : BaseBubble
     private readonly Action changeState;
     private readonly WaitForSeconds closeWait = new(CloseSeconds);
     private Controller.BubbleController? initBoard;
+    private RoutineHandle? closing;
 
     public BubbleGhost()
     {
@@ -86,10 +87,13 @@ public sealed class BubbleGhost : BaseBubble
 
         bool wasOn = isStateOn;
         isStateOn = !isStateOn;
-        StopAllRoutines();
+
+        // Only a close still under way is stopped: the settling of a knock must go on.
+        StopRoutine(closing);
+        closing = null;
         if (wasOn)
         {
-            StartRoutine(Close());
+            closing = StartRoutine(Close());
         }
         else
         {

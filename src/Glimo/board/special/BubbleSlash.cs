@@ -21,6 +21,9 @@ public sealed class BubbleSlash : BaseBubble, IChainReact
     public bool hasStartChainReact;
     public Prefab? leftSlashEffectPrefab;
     public Prefab? rightSlashEffectPrefab;
+
+    /// <summary>The flash of light along the whole row as it goes.</summary>
+    public Prefab? rowFlashPrefab;
     public string? explodeAudioEffect = "slash";
     public string? lightningAudioEffect = "lightning";
     public BaseBubble? hitTarget;
@@ -82,6 +85,8 @@ public sealed class BubbleSlash : BaseBubble, IChainReact
         var sweep = new Vector3(SweepDistance, 0f, 0f);
         KindEffects.Launch(World, leftSlashEffectPrefab, at, Board.spawnField, -sweep, SweepSeconds, SweepSeconds);
         KindEffects.Launch(World, rightSlashEffectPrefab, at, Board.spawnField, sweep, SweepSeconds, SweepSeconds);
+        float middle = Board.spawnField?.Position.X ?? at.X;
+        KindEffects.Spawn(World, rowFlashPrefab, new Vector3(middle, at.Y, at.Z), Board.spawnField, SweepSeconds);
         Board.movingBullets.Remove(this);
         Board.DestroyIfAlive(this);
         Board.DestroyIfAlive(hitTarget);

@@ -8,7 +8,7 @@ namespace Glimo.Board.Special;
 
 /// <summary>
 /// A pooled effect picture that grows and fades over its life each time it is taken from the pool, with an optional
-/// spray of particles. Whoever spawns it moves it; it only plays its own look.
+/// spray of particles. Whoever spawns it moves it; it only plays its own look, frame by frame, taking nothing new.
 /// </summary>
 public sealed class EffectSprite : Component, IPoolable
 {
@@ -34,17 +34,17 @@ public sealed class EffectSprite : Component, IPoolable
 
     public Ease scaleEase = Ease.OutQuad;
 
+    private float startTime = -1f;
+
     public void OnSpawned()
     {
         if (picture is not null)
         {
-            World.Tweens.Kill(picture.Transform);
-            World.Tweens.Kill(picture);
             picture.Transform.LocalScale = startScale;
             picture.Alpha = startAlpha;
-            picture.Transform.ScaleTo(endScale, duration).SetEase(scaleEase);
-            World.Tweens.Fade(picture, endAlpha, duration - fadeDelay).SetDelay(fadeDelay).SetEase(Ease.InQuad);
         }
+
+        startTime = Time.TimeSinceStart;
 
         if (particles is not null)
         {
@@ -55,10 +55,30 @@ public sealed class EffectSprite : Component, IPoolable
 
     public void OnDespawned()
     {
+        startTime = -1f;
         particles?.Clear();
         if (picture is not null)
         {
             picture.Color = picture.Color.WithAlpha(1f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (picture is null || startTime < 0f)
+        {
+            return;
+        }
+
+        float elapsed = Time.TimeSinceStart - startTime;
+        float t = Math.Clamp(elapsed / duration, 0f, 1f);
+        picture.Transform.LocalScale = Vector3.Lerp(startScale, endScale, Easing.Evaluate(scaleEase, t));
+        float fadeSpan = Math.Max(0.0001f, duration - fadeDelay);
+        float f = Easing.Evaluate(Ease.InQuad, Math.Clamp((elapsed - fadeDelay) / fadeSpan, 0f, 1f));
+        picture.Alpha = startAlpha + ((endAlpha - startAlpha) * f);
+        if (t >= 1f && elapsed >= duration)
+        {
+            startTime = -1f;
         }
     }
 

@@ -18,6 +18,12 @@ public sealed class BoosterKeys : Component
 
     protected override void Update()
     {
+        // A panel over the play screen (the purchase panel among them) has the keys, as it has the mouse.
+        if (Shell.Panels.PanelQueuedManager.Of(World) is { HasPanels: true })
+        {
+            return;
+        }
+
         InputState input = World.Input;
         if (Shell.Panels.PanelQueuedManager.Of(World)?.HasPanels == true)
         {

@@ -1,5 +1,6 @@
 using Glimo.Engine;
 using Glimo.Progress.Data;
+using Glimo.Services.Analytics;
 
 namespace Glimo.Play.Boosters;
 
@@ -45,10 +46,12 @@ public static class BoosterStock
         }
     }
 
-    /// <summary>The item was used: the analytics lines of a booster spent in play.</summary>
+    /// <summary>The item was used: the analytics of a booster spent in play.</summary>
     public static void ReportUse(World world, int id, string where, int amount, int level)
     {
-        world.Log.Info($"Collectible spent: {id} x{amount} in {where} on level {level}");
-        world.Log.Info($"Boost used: {id} in {where} x{amount}");
+        ArgumentNullException.ThrowIfNull(world);
+        IGameAnalytics analytics = GameAnalytics.Of(world);
+        analytics.LogCollectibleSpend(id.ToString(System.Globalization.CultureInfo.InvariantCulture), amount, where, level);
+        analytics.LogBoostUse(id, where, amount);
     }
 }

@@ -11,6 +11,7 @@ public static class BoosterTexts
     public const string SaveFailed = "boosters.save_failed";
     public const string ShopClosed = "boosters.closed";
     public const string Cancel = "boosters.cancel";
+    public const string Gift = "boosters.gift";
 
     public static string TitleKey(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture) + TitleSuffix;
 

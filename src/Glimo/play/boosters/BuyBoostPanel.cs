@@ -4,6 +4,7 @@ using Glimo.Engine.UI;
 using Glimo.Play.Events;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Services.Analytics;
 using Glimo.Shell.Panels;
 
 namespace Glimo.Play.Boosters;
@@ -121,7 +122,9 @@ public sealed class BuyBoostPanel : SimplePopup, IMessageHandle
             return;
         }
 
-        World.Log.Info($"Collectible spent: {CollectibleId.Gem} x{boostPrice} in {Source} on level {data.Player.CurrentLevel}");
+        IGameAnalytics analytics = GameAnalytics.Of(World);
+        analytics.LogCollectibleSpend(CollectibleId.Gem.ToString(System.Globalization.CultureInfo.InvariantCulture), boostPrice, Source, data.Player.CurrentLevel);
+        analytics.LogBoostUse(CollectibleId.Gem, Source, boostPrice);
         World.Log.Info($"Boost bought: {boostId} x{amount} for {boostPrice} gems");
         MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnDataChange));
         Action? bought = onBoostBought;

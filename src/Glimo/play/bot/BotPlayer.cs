@@ -42,6 +42,7 @@ public sealed class BotPlayer : Component, IMessageHandle
     private readonly BulletPlanner bulletPlanner = new();
     private Phase phase;
     private int frames;
+    private int introFrames;
     private bool swappedThisTurn;
     private ShotPlan plan;
 
@@ -106,6 +107,18 @@ public sealed class BotPlayer : Component, IMessageHandle
     protected override void Update()
     {
         InputState input = World.Input;
+        if (IsIntroPanelShown())
+        {
+            // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
+            input.ReleasePointer();
+            if (++introFrames % IntroReadFrames == 0)
+            {
+                input.TapKey(Key.Enter);
+            }
+
+            return;
+        }
+
         if (shooter is null || pad is null || camera is null || BubbleController.Instance is not { } board
             || GameController.Instance is not { isGameRunning: true })
         {
@@ -115,17 +128,6 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
 
         frames++;
-        if (IsIntroPanelShown())
-        {
-            // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
-            input.ReleasePointer();
-            if (frames % IntroReadFrames == 0)
-            {
-                input.TapKey(Key.Enter);
-            }
-
-            return;
-        }
 
         switch (phase)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Routines;
 using Glimo.Play.Events;
@@ -10,6 +11,8 @@ public sealed partial class GameController
 {
     private static readonly WaitForSeconds WaitOneSecond = new(1f);
     private static readonly WaitForSeconds WaitBeforeEndEffects = new(0.1f);
+
+    private int shotsLeftToShow;
 
     /// <summary>Bubbles on the board that count for clearing: all but rocks and glass.</summary>
     public int GetRemainBubble() =>
@@ -95,13 +98,6 @@ public sealed partial class GameController
 
         if (state == GameState.Win)
         {
-            // The shots left are spent on screen and scored as they burst; the banner waits for the last one.
-            float show = SpendShotsLeft();
-            if (show > 0f)
-            {
-                yield return new WaitForSeconds(show);
-            }
-
             OnLevelWon();
             SwitchPlayState(WinStateName);
             Send(OzuMessageType.OnWinGame);
@@ -113,14 +109,16 @@ public sealed partial class GameController
         }
     }
 
-    // The combo bonuses, kept off the running score during play, join it on screen first, so that the HUD counts up
-    // to the same final score the banner shows. Then every shot left (stock and cannon) flies out through the board
-    // and scores once; without a board the bonus is scored at once.
-    private float SpendShotsLeft()
+    /// <summary>
+    /// The win state's show of the shots left: the bubbles waiting in the cannon leave (only the stock is paid), then
+    /// one bubble flies out for each shot in stock and shows its bonus, paid already at the win, as it bursts; the
+    /// shots label counts down to 0. Returns the seconds the show lasts.
+    /// </summary>
+    public float SpendShotsLeft()
     {
-        ShowBonusesInScore();
-        shooter?.EmptyCannonIntoStock();
+        shooter?.ClearCannon();
         int left = Math.Max(Game.CurrentBallCount, 0);
+        shotsLeftToShow = left;
         if (left == 0)
         {
             return 0f;
@@ -128,7 +126,11 @@ public sealed partial class GameController
 
         if (board is null)
         {
-            UpdateScore(default, left * Game.ScoreRemain, 0f, showFloating: false);
+            for (int i = 0; i < left; i++)
+            {
+                ScoreShotLeft(default);
+            }
+
             UpdateCurrentBall(-left);
             return 0f;
         }
@@ -136,8 +138,36 @@ public sealed partial class GameController
         return board.ShowBubbleSpamEffect(left);
     }
 
+    /// <summary>One shot left burst on screen: the running score (and the HUD) takes its bonus, already in the final score.</summary>
+    public void ScoreShotLeft(Vector2 pos)
+    {
+        if (shotsLeftToShow <= 0)
+        {
+            return;
+        }
+
+        shotsLeftToShow--;
+        int old = Game.Score;
+        Game.Score = Math.Min(Game.Score + Game.ScoreRemain, GameScore);
+        Game.Rate = StarRating.Rate(Game.Score, ratingScores, Game.Rate);
+        hud?.ShowScore(old, Game.Score, 0f);
+        hud?.SetScoreBar((float)Game.Score / ratingScores[2], 0f);
+        hud?.ShowFloatingScore(pos, Game.ScoreRemain, 0.4f);
+    }
+
+    /// <summary>After the show: the running score and its stars are the final ones, so HUD and panel agree.</summary>
+    public void ShowFinalScore()
+    {
+        GameRate = StarRating.Rate(GameScore, ratingScores, GameRate);
+        ShowBonusesInScore();
+    }
+
+    // The combo bonuses join the running score first; then the stock (not the cannon) is paid, once per shot.
     private void OnLevelWon()
     {
+        ShowBonusesInScore();
+        int stock = Math.Max(Game.CurrentBallCount, 0);
+        GameScore = SaturatingMath.Add(GameScore, SaturatingMath.Multiply(stock, Game.ScoreRemain));
         GameRate = StarRating.Rate(GameScore, ratingScores, GameRate);
         DataController? data = DataController.Instance;
         if (data is not null && data.Player.CurrentLevel < Level + 1)

@@ -113,6 +113,7 @@ public sealed partial class GameController
     private IEnumerator StartLevel(XMLLevel level)
     {
         board?.SetUpLevel(level);
+        PlaceMouse();
         shooter?.SetUpGame(Game);
         yield return WaitBeforeCameraMove;
         World.Log.Info("Game start: level " + Level + ", best score " + bestScore);

@@ -28,8 +28,14 @@ public interface ILevelShooter
     /// <summary>Bubbles in the cannon plus the stock (never below zero): the shots left.</summary>
     int GetTotalBall();
 
-    /// <summary>At a win: the bubbles waiting in the cannon go back into the stock, so that every shot left is spent from there.</summary>
-    void EmptyCannonIntoStock();
+    /// <summary>At a win: the bubbles waiting in the cannon leave and the cannon closes; the stock stays as it is.</summary>
+    void ClearCannon();
+
+    /// <summary>Bubbles loaded into the cannon so far in this level.</summary>
+    int TotalSpawnedBall { get; }
+
+    /// <summary>Plays one of the cat's clips ("happy", "idle"…).</summary>
+    void PlayCharacter(string clip, bool loop);
 
     /// <summary>Takes a loaded booster bullet back out of the cannon and shows the queue again.</summary>
     void CancelSpecialBall();

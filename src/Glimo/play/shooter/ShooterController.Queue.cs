@@ -239,15 +239,10 @@ public sealed partial class ShooterController
         return ballHolder.GetChild(Math.Clamp(slot, 0, ballHolder.ChildCount - 1)).Position;
     }
 
-    /// <summary>At a win: the waiting bubbles become stock again and the cannon closes; the label keeps the same total.</summary>
-    public void EmptyCannonIntoStock()
+    /// <summary>At a win: the waiting bubbles leave (the win pays the stock only) and the cannon closes; the label shows the stock.</summary>
+    public void ClearCannon()
     {
         IsReadyToShoot = false;
-        if (stageData is not null)
-        {
-            stageData.CurrentBallCount = Math.Max(stageData.CurrentBallCount, 0) + ballsInCannon.Count;
-        }
-
         ReturnCannonBubbles();
         borderTopSpecial?.SetActive(false);
         UpdateBallCountText();

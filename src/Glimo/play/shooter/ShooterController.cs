@@ -160,6 +160,10 @@ public sealed partial class ShooterController : AnimatedEntity, IMessageHandle, 
 
     private void RunMovingDone() => onMovingDone?.Invoke();
 
+    public int TotalSpawnedBall => totalSpawnedBall;
+
+    public void PlayCharacter(string clip, bool loop) => characterAnimation?.PlayAnim(clip, loop);
+
     // Plays a one-off clip from its start, then loops "idle".
     private static void PlayOnce(RigAnimController? animation, string clip)
     {

@@ -18,20 +18,36 @@ public static class BoardKindPrefabs
 {
     private const float Cell = BoardPrefabs.BubbleSize;
 
-    /// <summary>Adds a template for every special kind to the board's kind table.</summary>
-    public static void AddTo(BubbleController board)
+    /// <summary>
+    /// Adds a template for every special kind to the board's kind table. Each effect template is made once and shared
+    /// by every bubble of its kind, and goes on the board's list of effects built ahead of play, with a count enough
+    /// for a shot that clears much of the board.
+    /// </summary>
+    public static void AddTo(BubbleController board, Prefab burst)
     {
         ArgumentNullException.ThrowIfNull(board);
-        Prefab burst = BoardPrefabs.BurstEffect();
+        ArgumentNullException.ThrowIfNull(burst);
+        Prefab chips = Warm(board, Chips("StoneChips", "fx_stone_chip", Color.FromHex("#A89A8E")), 8);
+        Prefab left = Warm(board, Blade("SlashLeft", flip: true), 3);
+        Prefab right = Warm(board, Blade("SlashRight", flip: false), 3);
+        Prefab beam = Warm(board, RowBeam(), 3);
+        Prefab wisp = Warm(board, Puff("GhostWisp", "fx_smoke", Color.FromHex("#D8CCF4"), 1.6f, 0.5f), 12);
+        Prefab lift = Warm(board, Puff("FogLift", "fx_smoke", Color.FromHex("#F2F2FA"), 2.2f, 0.8f), 12);
+        Prefab blast = Warm(board, BlastRing(), 4);
+        Prefab puff = Warm(board, Chips("BlastPuff", "fx_spark", Color.FromHex("#FFB040")), 24);
+        Prefab rocketFlight = Warm(board, Flyer("RocketFlight", "fx_rocket_flight", new Vector2(Cell * 1.1f, Cell * 1.6f), "fx_spark", Color.FromHex("#FFA040"), -90f), 3);
+        Prefab planeFlight = Warm(board, Flyer("PlaneFlight", "fx_paper_plane", new Vector2(Cell * 1.7f, Cell * 1.7f), "fx_star_particle", Color.FromHex("#FFF6C8"), 180f), 3);
+        Warm(board, burst, 64);
+
         Add(board, BubbleType.Target, Target());
         Add(board, BubbleType.DuoColor, DuoColor(burst));
-        Add(board, BubbleType.Rock, Rock());
-        Add(board, BubbleType.Slash, Slash());
-        Add(board, BubbleType.Ghost, Ghost(burst));
-        Add(board, BubbleType.Fog, Fog(burst));
-        Add(board, BubbleType.Bomb, Bomb());
-        Add(board, BubbleType.Rocket, Rocket());
-        Add(board, BubbleType.PaperPlane, PaperPlane(burst));
+        Add(board, BubbleType.Rock, Rock(chips));
+        Add(board, BubbleType.Slash, Slash(left, right, beam));
+        Add(board, BubbleType.Ghost, Ghost(burst, wisp));
+        Add(board, BubbleType.Fog, Fog(burst, lift));
+        Add(board, BubbleType.Bomb, Bomb(blast, puff));
+        Add(board, BubbleType.Rocket, Rocket(rocketFlight));
+        Add(board, BubbleType.PaperPlane, PaperPlane(burst, planeFlight));
     }
 
     public static Prefab Target() => new("BubbleTarget", (scene, parent) =>
@@ -56,76 +72,86 @@ public static class BoardKindPrefabs
         return root;
     });
 
-    public static Prefab Rock() => new("BubbleRock", (scene, parent) =>
+    public static Prefab Rock(Prefab chips) => new("BubbleRock", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleRock", BubbleTextures.Rock);
         BubbleRock rock = root.AddComponent<BubbleRock>();
-        rock.explodeEffectPrefab = Chips("StoneChips", "fx_stone_chip", Color.FromHex("#A89A8E"));
+        rock.explodeEffectPrefab = chips;
         BoardPrefabs.Wire(rock, root);
         return root;
     });
 
-    public static Prefab Slash() => new("BubbleSlash", (scene, parent) =>
+    public static Prefab Slash(Prefab left, Prefab right, Prefab beam) => new("BubbleSlash", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleSlash", BubbleTextures.Slash);
         BubbleSlash slash = root.AddComponent<BubbleSlash>();
-        slash.leftSlashEffectPrefab = Blade("SlashLeft", flip: true);
-        slash.rightSlashEffectPrefab = Blade("SlashRight", flip: false);
+        slash.leftSlashEffectPrefab = left;
+        slash.rightSlashEffectPrefab = right;
+        slash.rowFlashPrefab = beam;
         BoardPrefabs.Wire(slash, root);
         return root;
     });
 
-    public static Prefab Ghost(Prefab burst) => new("BubbleGhost", (scene, parent) =>
+    public static Prefab Ghost(Prefab burst, Prefab wisp) => new("BubbleGhost", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleGhost", BubbleTextures.Ghost(BubbleColor.Red));
         BubbleGhost ghost = root.AddComponent<BubbleGhost>();
         ghost.rigAnim = Overlay(scene, root, "GhostAura", BubbleTextures.GhostAura);
+
+        // Lavender, so the wisps read on the light kitchen backdrop too.
+        ghost.rigAnim.Color = Color.FromHex("#A890E0");
         ghost.explodeEffectPrefab = burst;
-        ghost.fadeEffectPrefab = Puff("GhostWisp", "fx_smoke", Color.FromHex("#D8CCF4"), 1.6f, 0.5f);
+        ghost.fadeEffectPrefab = wisp;
         BoardPrefabs.Wire(ghost, root);
         return root;
     });
 
-    public static Prefab Fog(Prefab burst) => new("BubbleFog", (scene, parent) =>
+    public static Prefab Fog(Prefab burst, Prefab lift) => new("BubbleFog", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleFog", BubbleTextures.Colored(BubbleColor.Red));
         BubbleFog fog = root.AddComponent<BubbleFog>();
         fog.rigAnim = Overlay(scene, root, "FogCover", BubbleTextures.FogCover);
         fog.explodeEffectPrefab = burst;
-        fog.liftEffectPrefab = Puff("FogLift", "fx_smoke", Color.FromHex("#F2F2FA"), 2.2f, 0.8f);
+        fog.liftEffectPrefab = lift;
         BoardPrefabs.Wire(fog, root);
         return root;
     });
 
-    public static Prefab Bomb() => new("BubbleBomb", (scene, parent) =>
+    public static Prefab Bomb(Prefab blast, Prefab puff) => new("BubbleBomb", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleBomb", BubbleTextures.Bomb);
         BubbleBomb bomb = root.AddComponent<BubbleBomb>();
         bomb.bombFuseEffect = Fuse(scene, root);
-        bomb.blastRingPrefab = BlastRing();
-        bomb.explodeEffectPrefab = Chips("BlastPuff", "fx_spark", Color.FromHex("#FFB040"));
+        bomb.blastRingPrefab = blast;
+        bomb.explodeEffectPrefab = puff;
         BoardPrefabs.Wire(bomb, root);
         return root;
     });
 
-    public static Prefab Rocket() => new("BubbleRocket", (scene, parent) =>
+    public static Prefab Rocket(Prefab flight) => new("BubbleRocket", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubbleRocket", BubbleTextures.Rocket);
         BubbleRocket rocket = root.AddComponent<BubbleRocket>();
-        rocket.rocketEffectPrefab = Flyer("RocketFlight", "fx_rocket_flight", new Vector2(Cell * 1.1f, Cell * 1.6f), "fx_spark", Color.FromHex("#FFA040"), -90f);
+        rocket.rocketEffectPrefab = flight;
         BoardPrefabs.Wire(rocket, root);
         return root;
     });
 
-    public static Prefab PaperPlane(Prefab burst) => new("BubblePaperPlane", (scene, parent) =>
+    public static Prefab PaperPlane(Prefab burst, Prefab flight) => new("BubblePaperPlane", (scene, parent) =>
     {
         SceneObject root = BoardPrefabs.BuildBubbleBody(scene, parent, "BubblePaperPlane", BubbleTextures.PaperPlane(BubbleColor.Red));
         BubblePaperPlane plane = root.AddComponent<BubblePaperPlane>();
         plane.explodeEffectPrefab = burst;
-        plane.planeEffectPrefab = Flyer("PlaneFlight", "fx_paper_plane", new Vector2(Cell * 1.2f, Cell * 1.2f), "fx_star_particle", Color.FromHex("#FFF6C8"), 180f);
+        plane.planeEffectPrefab = flight;
         BoardPrefabs.Wire(plane, root);
         return root;
     });
+
+    private static Prefab Warm(BubbleController board, Prefab effect, int count)
+    {
+        board.effectPrewarm.Add((effect, count));
+        return effect;
+    }
 
     private static void Add(BubbleController board, BubbleType type, Prefab prefab)
     {
@@ -205,12 +231,29 @@ public static class BoardKindPrefabs
         SceneObject root = scene.CreateObject(name, parent);
         root.SetActive(false);
         EffectSprite effect = root.AddComponent<EffectSprite>();
-        effect.picture = Picture(scene, root, "fx_slash_wave", new Vector2(Cell * 3f, Cell * 1.2f));
+        effect.picture = Picture(scene, root, "fx_slash_wave", new Vector2(Cell * 4f, Cell * 1.6f));
         effect.picture.FlipX = flip;
         effect.startScale = new Vector3(0.6f, 1f, 1f);
         effect.endScale = new Vector3(1.2f, 0.7f, 1f);
         effect.duration = BubbleSlash.SweepSeconds;
         effect.fadeDelay = 0.3f;
+        root.SetActive(true);
+        return root;
+    });
+
+    // The row's flash: a band as wide as the board that opens from the slash and fades.
+    private static Prefab RowBeam() => new("SlashRowBeam", (scene, parent) =>
+    {
+        SceneObject root = scene.CreateObject("SlashRowBeam", parent);
+        root.SetActive(false);
+        EffectSprite effect = root.AddComponent<EffectSprite>();
+        effect.picture = Picture(scene, root, "fx_row_beam", new Vector2(Cell * 11.5f, Cell * 1.1f));
+        effect.picture.Color = Color.FromHex("#E8FFFC");
+        effect.startScale = new Vector3(0.15f, 1.2f, 1f);
+        effect.endScale = new Vector3(1f, 0.5f, 1f);
+        effect.duration = 0.6f;
+        effect.fadeDelay = 0.2f;
+        effect.scaleEase = Ease.OutQuart;
         root.SetActive(true);
         return root;
     });

@@ -15,11 +15,14 @@ public static class BuyBoostPanelBuilder
 
     public static readonly Vector2 Size = new(580f, 640f);
 
-    /// <summary>Builds the panel (inactive; it shows when activated) under <paramref name="parent"/>, or on a canvas of its own.</summary>
-    public static BuyBoostPanel Build(Scene scene, Transform? parent, int boostId)
+    /// <summary>
+    /// Builds the panel (inactive; it shows when activated) under <paramref name="parent"/>, or on a canvas of its
+    /// own at <paramref name="sortOrder"/>.
+    /// </summary>
+    public static BuyBoostPanel Build(Scene scene, Transform? parent, int boostId, int sortOrder = CanvasSortOrder)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        Transform under = parent ?? Canvas.Create(scene, "BuyBoostPanelCanvas", CanvasSortOrder).Transform;
+        Transform under = parent ?? Canvas.Create(scene, "BuyBoostPanelCanvas", sortOrder).Transform;
         BuyBoostPanel panel = PopupLayout.Create<BuyBoostPanel>(under, "BuyBoostPanel", BoosterTexts.TitleKey(boostId), Size);
         panel.destroyOnHidden = true;
         panel.showOnEnable = true;

@@ -115,10 +115,12 @@ public static class GameSceneBuilder
         board.bubbleTypes.Add(BubbleType.Normal);
         board.bubblePrefabs.Add(normal);
         board.bubbleTypes.Add(BubbleType.Glass);
-        board.bubblePrefabs.Add(BoardPrefabs.GlassBubble(BoardPrefabs.GlassShards()));
+        Prefab shards = BoardPrefabs.GlassShards();
+        board.effectPrewarm.Add((shards, 6));
+        board.bubblePrefabs.Add(BoardPrefabs.GlassBubble(shards));
         board.bubbleTypes.Add(BubbleType.Drone);
         board.bubblePrefabs.Add(BoardPrefabs.DroneBubble());
-        BoardKindPrefabs.AddTo(board);
+        BoardKindPrefabs.AddTo(board, burst);
         BulletPrefabs.AddTo(board);
     }
 

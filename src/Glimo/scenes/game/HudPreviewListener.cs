@@ -80,6 +80,8 @@ public sealed class HudPreviewListener : Component, IBoardListener
         hud?.SetGoal(goalTotal - (board?.BubblesList.Count ?? 0), goalTotal, GameMode.ClearBubble);
     }
 
+    public void ScoreShotLeft(Vector2 pos) => UpdateScore(pos, ScoreRemain, 0f);
+
     public void UpdateCurrentBall(int value)
     {
     }

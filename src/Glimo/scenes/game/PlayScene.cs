@@ -1,10 +1,13 @@
 using System.Collections;
+using Glimo.Ads.Desktop;
 using Glimo.Engine;
+using Glimo.Engine.UI;
 using Glimo.Play.Events;
 using Glimo.Play.Level;
 using Glimo.Play.Shooter;
 using Glimo.Play.Sound;
 using Glimo.Progress.Data;
+using Glimo.Scenes.EndLevel;
 using Glimo.Shell.Hud;
 
 namespace Glimo.Scenes.Game;
@@ -24,9 +27,9 @@ public static class PlayScene
     public static PlaySceneParts Build(World world, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GameBoard board = GameSceneBuilder.Build(world);
+        GameBoard board = GameSceneBuilder.Build(world, BackgroundOf(world, level));
         PlaySceneParts? parts = null;
-        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, () => Restart(world, board.Scene, level, levelFile, onBuilt));
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
         {
         }
@@ -40,11 +43,10 @@ public static class PlayScene
     /// Fills a "Game" scene that the scene loader builds, spread over frames (each yield is one frame and reports
     /// how far the build is). The scene wakes once built; the scene controller then announces the switch.
     /// </summary>
-    /// <param name="onRestart">What "play again" does: a new switch to the scene.</param>
-    public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt, Action onRestart)
+    public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        GameBoard board = GameSceneBuilder.BuildBoard(scene);
+        GameBoard board = GameSceneBuilder.BuildBoard(scene, BackgroundOf(scene.World, level));
         yield return 0.3f;
         ShooterController shooter = ShooterSceneBuilder.Build(board);
 
@@ -52,7 +54,7 @@ public static class PlayScene
         board.Controller.Shooter = shooter;
         yield return 0.5f;
         PlaySceneParts? parts = null;
-        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built, onRestart);
+        IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
         {
             yield return steps.Current;
@@ -65,7 +67,10 @@ public static class PlayScene
         }
     }
 
-    private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built, Action onRestart)
+    // Each chapter plays on its own background.
+    private static string BackgroundOf(World world, int level) => Progress.Map.ChapterCatalog.Load(world.Content, world.Log).BackgroundOf(level);
+
+    private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built)
     {
         Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
@@ -88,7 +93,13 @@ public static class PlayScene
         board.Controller.Listener = controller;
         levelObject.SetActive(true);
         hud.scoreDrop = controller.Game.ScoreDrop;
-        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller, onRestart);
+        GamePlayStatesBuilder.BuildPlayMachine(board.Scene, controller);
+        if (board.Scene.Find(GameHudBuilder.CanvasName)?.GetComponent<Canvas>() is { } hudCanvas)
+        {
+            EndLevelPanelsBuilder.BuildQuitOpener(board.Scene, hudCanvas);
+        }
+
+        board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
         BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
         IntroPanelsBuilder.Build(board.Scene, shooter, hud);
         built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });

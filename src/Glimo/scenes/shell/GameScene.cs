@@ -15,7 +15,6 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(options);
-        World world = scene.World;
         int level = Global.Level > 0 ? Global.Level : Math.Max(1, DataController.Instance?.Player.CurrentLevel ?? 1);
 
         // A level file stands in for the level it was started as; other levels are the shipped ones.
@@ -28,14 +27,6 @@ public static class GameScene
             onBuilt += static parts => parts.Level.World.FindObjectOfType<TutorialController>()?.SkipIntro();
         }
 
-        return PlayScene.BuildInto(scene, level, levelFile, onBuilt, () => PlayAgain(world, level));
-    }
-
-    private static void PlayAgain(World world, int level)
-    {
-        if (SceneController.Of(world)?.LoadScene(SceneController.Game, true, true) == true)
-        {
-            world.Log.Info("Level " + level + " restarted");
-        }
+        return PlayScene.BuildInto(scene, level, levelFile, onBuilt);
     }
 }

@@ -53,7 +53,7 @@ public class BoardRulesTests
         Assert.Single(h.Kills);
         Assert.False(h.Kills[0].Exploded);
         Assert.DoesNotContain(h.Controller.movingBullets, b => ReferenceEquals(b, bubble));
-        Assert.False(h.World.Tweens.IsTweening(bubble.Avatar!.Transform));
+        Assert.False(bubble.IsBursting);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public class BoardRulesTests
         h.Controller.DestroyCluster(cluster, true, [BubbleType.Glass], null, 1f, null);
         Assert.False(cluster[1].IsKilled);
         BaseBubble last = cluster[2];
-        Assert.True(h.StepFineUntil(() => h.World.Tweens.IsTweening(last.Avatar!.Transform), 1f, 0.002f));
+        Assert.True(h.StepFineUntil(() => last.IsBursting, 1f, 0.002f));
         Assert.InRange(h.World.Time.TimeSinceStart - start, 0.04f, 0.043f);
     }
 

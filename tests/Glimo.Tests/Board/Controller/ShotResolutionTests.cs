@@ -22,7 +22,7 @@ public class ShotResolutionTests
         {
             for (int i = 0; i < 3; i++)
             {
-                if (burstAt[i] == 0f && h.World.Tweens.IsTweening(order[i].Avatar!.Transform))
+                if (burstAt[i] == 0f && order[i].IsBursting)
                 {
                     burstAt[i] = h.World.Time.TimeSinceStart;
                 }

@@ -1,0 +1,8 @@
+namespace Glimo.Ads.Desktop;
+
+public enum AdFormat
+{
+    Video,
+    Interstitial,
+    Banner,
+}
