@@ -30,6 +30,7 @@ public sealed class IntroGoalPanel : Component
         }
 
         closing = true;
+        World.Log.Info("Goal panel closed");
         if (group is not null)
         {
             group.Interactable = false;
@@ -42,6 +43,7 @@ public sealed class IntroGoalPanel : Component
     protected override void OnEnable()
     {
         shownFor = 0f;
+        World.Log.Info("Goal panel shown");
         if (group is not null)
         {
             group.Alpha = 0f;

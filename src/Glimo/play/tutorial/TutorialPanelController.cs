@@ -46,6 +46,7 @@ public sealed class TutorialPanelController : Component
 
         hasClickClose = true;
         Resume();
+        World.Log.Info("Tutorial closed: " + tutorialId);
         figure?.Play("close", false);
         if (group is not null)
         {
@@ -66,6 +67,7 @@ public sealed class TutorialPanelController : Component
 
         World.Time.TimeScale = 0f;
         paused = true;
+        World.Log.Info("Tutorial shown: " + tutorialId);
         if (group is not null)
         {
             group.Alpha = 0f;
