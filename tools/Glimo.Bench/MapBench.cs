@@ -29,6 +29,8 @@ internal static class MapBench
             Open(folder);
             Baseline(folder);
             Scroll(folder);
+            Switch(folder);
+            ScrollInApp(folder);
         }
         finally
         {
@@ -74,6 +76,74 @@ internal static class MapBench
 
         times.Sort();
         Console.WriteLine($"map open (build + first frame, {Rounds} chapters): median {times[times.Count / 2]:F2} ms, worst {times[^1]:F2} ms, first {times[0]:F2} ms");
+    }
+
+    // The whole app headless: from a level's "Continue" (back to the map) to the first frame of the map, through the
+    // "Loading" scene. Headless frames do not wait out the switch's 0.4 s and 0.1 s in real time, so the wall time
+    // measured is what the switch costs beyond those waits.
+    private static void Switch(string folder)
+    {
+        var times = new List<double>();
+        for (int round = 0; round < 10; round++)
+        {
+            MapRunState.Reset();
+            Global.Clear();
+            using var host = new HeadlessHost(seed: 3, dataFolder: folder);
+            World world = host.World;
+            Glimo.Scenes.GameStartup.Start(world, new Glimo.Scenes.StartupOptions());
+            host.StepUntil(() => Glimo.Shell.Scenes.SceneController.Of(world) is { isLoading: false, currentScene.Name: "Home" }, 600);
+            DataController data = DataController.Instance!;
+            data.Player.CurrentLevel = 1 + (round * 10);
+            Global.Level = data.Player.CurrentLevel - 1;
+            Glimo.Shell.Scenes.SceneController scenes = Glimo.Shell.Scenes.SceneController.Of(world)!;
+            scenes.LoadScene(Glimo.Shell.Scenes.SceneController.Game, true, true);
+            host.StepUntil(() => scenes is { isLoading: false, currentScene.Name: "Game" } && Glimo.Play.Level.GameController.Instance is { isGameRunning: true }, 1200);
+
+            double start = world.Time.TimeSinceStartPrecise;
+            var watch = Stopwatch.StartNew();
+            Glimo.Play.EndLevel.EndLevelNavigation.BackToMap(world);
+            host.StepUntil(() => ChapterController.Instance is { ShownMap: not null } && scenes is { isLoading: false }, 1200);
+            watch.Stop();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            if (round == 0)
+            {
+                Console.WriteLine($"map switch game time (the prescribed waits included): {(world.Time.TimeSinceStartPrecise - start) * 1000:F0} ms");
+            }
+        }
+
+        times.Sort();
+        Console.WriteLine($"map switch from Continue to the map's first frame, beyond the waits ({times.Count} rounds, chapters 1-10): median {times[times.Count / 2]:F1} ms, worst {times[^1]:F1} ms, best {times[0]:F1} ms");
+    }
+
+    // The same scrolling with the whole app around the map: start-up, ads layer, panel queue, string tables.
+    private static void ScrollInApp(string folder)
+    {
+        MapRunState.Reset();
+        Global.Clear();
+        using var host = new HeadlessHost(seed: 3, dataFolder: folder);
+        World world = host.World;
+        Glimo.Scenes.GameStartup.Start(world, new Glimo.Scenes.StartupOptions());
+        Glimo.Shell.Scenes.SceneController? scenes = null;
+        host.StepUntil(() => (scenes = Glimo.Shell.Scenes.SceneController.Of(world)) is { isLoading: false, currentScene.Name: "Home" }, 600);
+        DataController.Instance!.Player.CurrentLevel = 6;
+        DataController.Instance.Life = 5;
+        scenes!.LoadScene(Glimo.Shell.Scenes.SceneController.MapLevel, true, true);
+        host.StepFrames(900);
+        Glimo.Shell.Panels.PanelQueuedManager.Of(world)?.Clear();
+        host.StepFrames(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(RestFrames);
+        long rest = GC.GetAllocatedBytesForCurrentThread() - before;
+        InputState input = world.Input;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < ScrollFrames; f++)
+        {
+            Drive(input, f);
+            host.StepFrame();
+        }
+
+        long scrolled = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"map in the whole app at rest: {(double)rest / RestFrames:F2} bytes/frame; scrolling: {(double)scrolled / ScrollFrames:F2} bytes/frame ({scrolled} in {ScrollFrames} frames)");
     }
 
     private static void Baseline(string folder)

@@ -88,7 +88,7 @@ public static class ChapterMap
             map.nodes.Add(node);
         }
 
-        AddSign(content.Transform, chapter, height, MapLevels.Exists(world, chapter.Max));
+        AddSign(content.Transform, chapter, MapLevels.Exists(world, chapter.Max));
         map.marker = AddMarker(content.Transform, map);
         return map;
     }
@@ -139,7 +139,7 @@ public static class ChapterMap
         }
     }
 
-    private static void AddSign(Transform content, ChapterElementData chapter, float height, bool complete)
+    private static void AddSign(Transform content, ChapterElementData chapter, bool complete)
     {
         UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -210f), new Vector2(480f, 130f));
         sign.Slice = UIInsets.Uniform(40f);
@@ -151,8 +151,6 @@ public static class ChapterMap
             soon.Slice = UIInsets.Uniform(36f);
             MapUi.Text(soon.Transform, "Text", MapTexts.Get("coming_soon"), 28f, MapUi.Center, Vector2.Zero, new Vector2(480f, 60f));
         }
-
-        _ = height;
     }
 
     private static UIRect AddMarker(Transform content, MapUIManager map)

@@ -43,7 +43,7 @@ public sealed class LevelPopup : Component, IClosablePanel
     public readonly List<Play.Boosters.BoostElement> boosts = [];
 
     /// <summary>Sets the chosen level and opens its popup (through the queue unless <paramref name="queued"/> is false).</summary>
-    public static LevelPopup? Spawn(int level, ChapterController? chapters, bool queued = true)
+    public static LevelPopup? Spawn(int level, bool queued = true)
     {
         MapPanels? panels = MapPanels.Instance;
         if (panels is null)
@@ -67,7 +67,6 @@ public sealed class LevelPopup : Component, IClosablePanel
             panels.ShowAtOnce(root);
         }
 
-        _ = chapters;
         return popup;
     }
 

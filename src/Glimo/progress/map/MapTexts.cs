@@ -55,6 +55,9 @@ public static class MapTexts
         ["map.theme_stars"] = "Under the Stars",
     };
 
+    // Keys with their area, made once: counters ask for their texts every second.
+    private static readonly Dictionary<string, string> FullKeys = [];
+
     /// <summary>Answers a full key in place of the string tables (tests), or null when it lacks it.</summary>
     public static Func<string, string?>? Lookup { get; set; }
 
@@ -63,7 +66,12 @@ public static class MapTexts
     /// <summary>The text of a map key ("chapter" for "map.chapter") in the chosen language.</summary>
     public static string Get(string key)
     {
-        string full = "map." + key;
+        if (!FullKeys.TryGetValue(key, out string? full))
+        {
+            full = "map." + key;
+            FullKeys[key] = full;
+        }
+
         string? found = Lookup is { } lookup ? lookup(full) : LanguageManager.Text(full);
         if (found is not null && found != full)
         {

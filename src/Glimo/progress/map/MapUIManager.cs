@@ -33,7 +33,7 @@ public sealed class MapUIManager : Component
     public void OnLevelSelect(int level)
     {
         CloseShownPopup();
-        ShownPopup = LevelPopup.Spawn(level, chapters);
+        ShownPopup = LevelPopup.Spawn(level);
     }
 
     /// <summary>Places the map for the player now: nodes' looks, scroll and marker.</summary>
@@ -102,7 +102,7 @@ public sealed class MapUIManager : Component
     {
         CloseShownPopup();
         int current = DataController.Instance?.Player.CurrentLevel ?? 1;
-        ShownPopup = LevelPopup.Spawn(current, chapters, queued: false);
+        ShownPopup = LevelPopup.Spawn(current, queued: false);
     }
 
     public void MoveMarker(int index)

@@ -34,6 +34,30 @@ public static class BulletPrefabs
         board.shootingstar_trail_yellow = StarTrail("StarTrailYellow", BubblePalette.Of(BubbleColor.Yellow));
     }
 
+    /// <summary>The fire bullet's jet of flame on the shooter's beam object.</summary>
+    public static void AddHeatBeam(SceneObject beam, Func<float> aim)
+    {
+        ArgumentNullException.ThrowIfNull(beam);
+        ParticleEmitter flames = beam.Scene.CreateObject("Flames", beam.Transform).AddComponent<ParticleEmitter>();
+        flames.Sprite = "fx_spark";
+        flames.Rate = 160f;
+        flames.Capacity = 96;
+        flames.Spread = 14f;
+        flames.MinSpeed = 1.2f;
+        flames.MaxSpeed = 2.2f;
+        flames.MinLifetime = 0.25f;
+        flames.MaxLifetime = 0.5f;
+        flames.StartSize = 0.07f;
+        flames.EndSize = 0.015f;
+        flames.StartColor = Color.FromHex("#FFE27A");
+        flames.EndColor = Color.FromHex("#FF3A10").WithAlpha(0f);
+        flames.MaxSpin = 240f;
+        flames.Emitting = false;
+        HeatBeamEffect effect = beam.AddComponent<HeatBeamEffect>();
+        effect.flames = flames;
+        effect.aim = aim;
+    }
+
     private static void Add(BubbleController board, BubbleType type, Prefab prefab)
     {
         if (!board.bubbleTypes.Contains(type))
