@@ -38,6 +38,7 @@ internal sealed class GlimoGame : Game
     private int drawnFrames;
     private bool screenshotTaken;
     private volatile bool closeRequested;
+    private Scene? lastDrawnScene;
     private readonly System.Runtime.InteropServices.PosixSignalRegistration? terminateSignal;
 
     public GlimoGame(LaunchOptions options)
@@ -83,6 +84,7 @@ internal sealed class GlimoGame : Game
             Platform = platform,
         });
         textures = new TextureCache(world.Textures, world.Log);
+        world.Textures.Preloader = textures;
         PrefetchVisibleTextures();
     }
 
@@ -128,7 +130,9 @@ internal sealed class GlimoGame : Game
             HandleWindowKeys();
         }
 
-        if (!paused)
+        // Before the first frame is on screen the world steps once: a slow start must not run the start-up's work
+        // (the save, the first scene) in catch-up steps ahead of drawing its loading look.
+        if (!paused && (drawnFrames > 0 || updates == 0))
         {
             world.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         }
@@ -174,6 +178,8 @@ internal sealed class GlimoGame : Game
             world.Log.Info($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started");
         }
 
+        LogFirstFrameOfScene();
+
         // Frames count updates (world steps), the clock scripts run on; a slow start may draw fewer frames.
         if (!screenshotTaken && options.ScreenshotFile is not null && updates >= options.ScreenshotFrame)
         {
@@ -199,6 +205,24 @@ internal sealed class GlimoGame : Game
         }
 
         base.Dispose(disposing);
+    }
+
+    // The start-up and switch benchmarks read these lines: when a scene was first on screen.
+    private void LogFirstFrameOfScene()
+    {
+        Scene? scene = world.ActiveScene;
+        if (scene is null || ReferenceEquals(scene, lastDrawnScene))
+        {
+            return;
+        }
+
+        lastDrawnScene = scene;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        string sinceStart = (DateTime.Now - process.StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+        long asked = Shell.Scenes.SceneController.Of(world)?.LastRequestTimestamp ?? 0;
+        string sinceAsked = asked == 0 ? string.Empty
+            : ", " + System.Diagnostics.Stopwatch.GetElapsedTime(asked).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after its switch was asked for";
+        world.Log.Info($"First frame of {scene.Name} drawn {sinceStart} ms after the process started{sinceAsked}");
     }
 
     private static System.Runtime.InteropServices.PosixSignalRegistration? RegisterTerminate(Action onTerminate)

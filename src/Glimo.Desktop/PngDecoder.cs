@@ -12,7 +12,11 @@ internal static class PngDecoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    public static (int Width, int Height, byte[] Rgba)? TryDecode(Stream stream, bool halfSize)
+    /// <summary>
+    /// Decodes into a buffer taken from <paramref name="buffers"/> (the pixels fill its start; the caller gives it
+    /// back once uploaded), or a new array without a pool.
+    /// </summary>
+    public static (int Width, int Height, byte[] Rgba)? TryDecode(Stream stream, bool halfSize, System.Buffers.ArrayPool<byte>? buffers = null)
     {
         Span<byte> head = stackalloc byte[8 + 8 + 13];
         stream.ReadExactly(head);
@@ -36,7 +40,8 @@ internal static class PngDecoder
         bool halve = halfSize && width >= 2 && height >= 2;
         int outWidth = halve ? width / 2 : width;
         int outHeight = halve ? height / 2 : height;
-        byte[] result = new byte[outWidth * outHeight * 4];
+        int length = outWidth * outHeight * 4;
+        byte[] result = buffers?.Rent(length) ?? new byte[length];
         int stride = width * channels;
         byte[] previous = new byte[stride];
         byte[] current = new byte[stride];

@@ -11,8 +11,12 @@ namespace Glimo.Desktop;
 /// and when the window shows the art at half its drawn size or less, textures are kept at half size: a quarter of
 /// the memory and a cleaner picture than minifying the full-size art.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache : ITexturePreloader, IDisposable
 {
+    // Decoded pixels are only held until they are uploaded; a shared set of buffers lets the next picture reuse
+    // them instead of leaving a few megabytes of garbage per background (a thread-safe pool: decodes run on workers).
+    private static readonly System.Buffers.ArrayPool<byte> Buffers = System.Buffers.ArrayPool<byte>.Create(32 * 1024 * 1024, 4);
+
     private readonly TextureCatalog catalog;
     private readonly Log log;
     private readonly Dictionary<TextureInfo, Task<Decoded?>> pending = [];
@@ -59,12 +63,20 @@ internal sealed class TextureCache : IDisposable
     /// <summary>Starts decoding a texture on a worker thread, ahead of its first draw.</summary>
     public void Prefetch(TextureInfo info)
     {
+        ArgumentNullException.ThrowIfNull(info);
         if (!info.IsMissing && info.HostTexture is null && !info.HostLoadAttempted && !pending.ContainsKey(info))
         {
             bool halfSize = half;
             string path = catalog.PathOf(info.Name);
             pending[info] = Task.Run(() => Decode(path, halfSize));
         }
+    }
+
+    public bool IsReady(TextureInfo texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return texture.IsMissing || texture.HostTexture is not null || texture.HostLoadAttempted
+            || (pending.TryGetValue(texture, out Task<Decoded?>? task) && task.IsCompleted);
     }
 
     /// <summary>The texture for <paramref name="info"/>, or null when it is missing or cannot be read.</summary>
@@ -98,7 +110,12 @@ internal sealed class TextureCache : IDisposable
         }
 
         texture = new Texture2D(device, decoded.Width, decoded.Height);
-        texture.SetData(decoded.Rgba);
+        texture.SetData(decoded.Rgba, 0, decoded.Width * decoded.Height * 4);
+        if (decoded.Pooled)
+        {
+            Buffers.Return(decoded.Rgba);
+        }
+
         info.HostTexture = texture;
         loaded.Add(info);
         return texture;
@@ -120,9 +137,9 @@ internal sealed class TextureCache : IDisposable
     {
         using (FileStream stream = File.OpenRead(path))
         {
-            if (PngDecoder.TryDecode(stream, halfSize) is { } png)
+            if (PngDecoder.TryDecode(stream, halfSize, Buffers) is { } png)
             {
-                return new Decoded(png.Width, png.Height, png.Rgba);
+                return new Decoded(png.Width, png.Height, png.Rgba, Pooled: true);
             }
         }
 
@@ -143,7 +160,7 @@ internal sealed class TextureCache : IDisposable
             height /= 2;
         }
 
-        return new Decoded(width, height, rgba);
+        return new Decoded(width, height, rgba, Pooled: false);
     }
 
     private static void Premultiply(byte[] rgba)
@@ -185,5 +202,5 @@ internal sealed class TextureCache : IDisposable
         return result;
     }
 
-    private sealed record Decoded(int Width, int Height, byte[] Rgba);
+    private sealed record Decoded(int Width, int Height, byte[] Rgba, bool Pooled);
 }

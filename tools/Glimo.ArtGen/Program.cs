@@ -35,6 +35,7 @@ UiArt.Generate(writer);
 BadgeArt.Generate(writer);
 IconArt.Generate(writer);
 BoosterUiArt.Generate(writer);
+ShellIconArt.Generate(writer);
 MapArt.Generate(writer);
 MapThemeArt.Generate(writer);
 AdArt.Generate(writer);

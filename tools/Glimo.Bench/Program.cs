@@ -12,6 +12,7 @@ internal static class Program
         ["bot"] = BotBench.Run,
         ["map"] = _ => MapBench.Run(),
         ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
+        ["shell"] = _ => ShellBench.Run(),
     };
 
     private static int Main(string[] args)

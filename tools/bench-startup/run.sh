@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Start-up benchmark: time to the first drawn frame and peak memory (maximum resident set size) of Glimo beside a
+# Start-up benchmark: time to the first drawn frame (the loading look), to the first frame of Home, and peak memory (maximum resident set size) of Glimo beside a
 # blank MonoGame window built the same way (Release, DesktopGL, published for linux-x64 with ReadyToRun code, as the
 # game ships: the first frame then runs precompiled code instead of waiting for the JIT). Each runs RUNS times, alternating, for 120 frames;
 # the medians are compared. Uses its own Xvfb display when DISPLAY is unset.
@@ -34,13 +34,14 @@ work=$(mktemp -d)
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; rm -rf "$work" "$out"; }
 trap cleanup EXIT
 
-measure() { # name command... -> appends "ms kb" to $work/name
+measure() { # name command... -> appends "ms kb home-ms" to $work/name
   local name=$1; shift
   /usr/bin/time -v -o "$work/time.txt" "$@" >"$work/out.txt" 2>&1
-  local ms kb
+  local ms kb home
   ms=$(grep -o 'First frame drawn [0-9]* ms' "$work/out.txt" | grep -o '[0-9]*' | head -1)
   kb=$(grep 'Maximum resident set size' "$work/time.txt" | grep -o '[0-9]*')
-  echo "$ms $kb" >>"$work/$name"
+  home=$(grep -o 'First frame of Home drawn [0-9]* ms' "$work/out.txt" | grep -o '[0-9]*' | head -1 || true)
+  echo "$ms $kb ${home:-0}" >>"$work/$name"
 }
 
 for i in $(seq "$RUNS"); do
@@ -55,3 +56,5 @@ printf '%-8s %18s %16s\n' "" "first frame (ms)" "peak RSS (MiB)"
 printf '%-8s %18s %16.1f\n' blank "$bm" "$(echo "$bk / 1024" | bc -l)"
 printf '%-8s %18s %16.1f\n' glimo "$gm" "$(echo "$gk / 1024" | bc -l)"
 printf '%-8s %17.2fx %15.2fx   (goal: within 1.5x)\n' ratio "$(echo "$gm / $bm" | bc -l)" "$(echo "$gk / $bk" | bc -l)"
+gh=$(cut -d' ' -f3 "$work/glimo" | median)
+printf 'first frame of Home: %s ms (%.2fx the blank window'"'"'s first frame)\n' "$gh" "$(echo "$gh / $bm" | bc -l)"

@@ -42,6 +42,9 @@ public sealed class TextureCatalog
 
     public string Folder => folder;
 
+    /// <summary>The host's background decoder, when it has one (a window); null headless.</summary>
+    public ITexturePreloader? Preloader { get; set; }
+
     public string PathOf(string name) => Path.Combine(folder, name + ".png");
 
     /// <summary>The texture called <paramref name="name"/>; a missing one is logged once and marked missing.</summary>

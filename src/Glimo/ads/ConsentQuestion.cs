@@ -34,7 +34,7 @@ public sealed class ConsentQuestion : Component, IMessageHandle
         }
 
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnLoadingCompleted, this);
-        queue.Spawn(parent => GDPRPopup.Build(parent, LanguageManager.Text).SceneObject, 0);
+        queue.Spawn(parent => GDPRPopup.Build(parent, key => LanguageManager.Of(World)?.Get(key) ?? key).SceneObject, 0);
         queue.ShowAllQueuedPanel();
         SceneObject.Destroy();
     }

@@ -20,7 +20,6 @@ public static class GamePlayStatesBuilder
     public const string BoosterSlotsStateName = "BoosterSlotsState";
     public const string BoosterActiveStateName = "BoosterActiveState";
 
-
     /// <summary>
     /// Builds the play machine with its end-of-level panels (continue offer, lose panel, win panel) and hands it to
     /// <paramref name="level"/>.

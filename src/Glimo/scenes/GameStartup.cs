@@ -57,16 +57,33 @@ public static class GameStartup
         Persistent(world, "SceneController").AddComponent<SceneController>();
         PanelQueuedManager.Create(world);
         DataController data = Persistent(world, "DataController").AddComponent<DataController>();
-        Persistent(world, "LevelDataController").AddComponent<LevelDataController>();
+        CreateLevelCatalogue(world);
         Persistent(world, "PlayerClassifyController").AddComponent<PlayerClassifyController>();
         Progress.Lives.GeneralController.Ensure(world);
 
         // Remote configuration: create its controller here; its ready wait goes into the start-up's beforeLoad.
-        AdsPrefab.Build(world, LanguageManager.Text);
-        PanelTexts.Use(world, LanguageManager.Text);
+        Func<string, string> text = key => LanguageManager.Of(world)?.Get(key) ?? key;
+        AdsPrefab.Build(world, text);
+        PanelTexts.Use(world, text);
         EndLevelNavigation.Use(world, name => SceneController.Of(world)?.LoadScene(name, true, true));
-        // Backend: create the backend client here (it logs in anonymously when created).
+        Backend.BackendStartup.Build(world);
         data.OpenScene = name => OpenFirstScene(world, options, name);
+    }
+
+    // The catalogue reads every level document; it starts with the first switch to a scene that plays levels, so
+    // Home opens without the cost.
+    private static void CreateLevelCatalogue(World world)
+    {
+        SceneObject catalogue = Persistent(world, "LevelDataController");
+        catalogue.SetActive(false);
+        catalogue.AddComponent<LevelDataController>();
+        SceneController.Of(world)!.SwitchStarted += name =>
+        {
+            if (name is SceneController.MapLevel or SceneController.Game && !catalogue.IsDestroyed)
+            {
+                catalogue.SetActive(true);
+            }
+        };
     }
 
     private static void OpenStartupScene(World world, StartupOptions options)

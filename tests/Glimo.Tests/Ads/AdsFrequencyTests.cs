@@ -134,8 +134,8 @@ public sealed class AdsFrequencyTests : IDisposable
     {
         app.Start(beforeLoad: () => File.WriteAllText(app.CounterPath, content));
 
-        // Kept aside under a timed name beside the file.
-        Assert.Equal(content, File.ReadAllText(Assert.Single(Glimo.Engine.Storage.UnreadableFile.KeptCopies(app.CounterPath))));
+        string keptAside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(app.CounterPath)!, "ads_data.dat.*.bad"));
+        Assert.Equal(content, File.ReadAllText(keptAside));
         AdsDataCollection fresh = AdsDataFile.Parse(File.ReadAllBytes(app.CounterPath));
         Assert.Equal(11, fresh.adsCollection.Length);
         Assert.All(fresh.adsCollection, d => Assert.Equal((0, 0.0), (d.adsCount, d.adsTimeStamp)));

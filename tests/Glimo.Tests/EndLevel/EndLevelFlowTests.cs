@@ -16,6 +16,7 @@ public sealed class EndLevelFlowTests
         using var app = new EndLevelFixture(levelNumber: 3);
         int gems = app.Level.Data.Gem;
         int lives = app.Level.Data.Life;
+        app.Level.Host.World.Settings.SetInt(LevelResultBook.LoseCount(3), 2);
         app.Controller.Game.CurrentBallCount = 4;
         app.Controller.UpdateScore(default, 2000, 0f);
 
@@ -33,6 +34,9 @@ public sealed class EndLevelFlowTests
         Assert.Equal("win3s_idle", win.PopupAnimation);
         Assert.Equal(1, app.Level.Count(OzuMessageType.OnStarGain));
         Assert.True(win.doubleButton!.SceneObject.ActiveSelf);
+        string[] reported = ["LogGameWin level=3 star=3", "TrackLevelWin level=3 star=3", "LogFirstWin level=3 count=2", "TrackFirstWin level=3 star=3 used=0 retry=3"];
+        Assert.All(reported, line => Assert.True(app.Level.Host.World.Log.Contains(Glimo.Engine.Logging.LogLevel.Info, line), line));
+        Assert.Equal(-1, app.Level.Host.World.Settings.GetInt(LevelResultBook.LoseCount(3)));
         Assert.Equal((gems + 6, 3, 6000), (app.SavedGems(), app.Saved().LevelRatings[2], app.Saved().BestScores[2]));
 
         // A video closed early changes nothing; one watched to its end doubles the reward.
@@ -87,6 +91,8 @@ public sealed class EndLevelFlowTests
         Assert.Equal(GamePlayStatesName.Playing, app.Machine.CurrentState!.Name);
         Assert.Equal((39, 5), (app.Level.Data.Gem, app.Level.Shooter.GetTotalBall()));
         Assert.Equal(39, app.SavedGems());
+        Assert.True(app.Level.Host.World.Log.Contains(Glimo.Engine.Logging.LogLevel.Info, "LogCollectibleSpend id=3000000 amount=40 source=save_me_panel level=3"));
+        Assert.True(app.Level.Host.World.Log.Contains(Glimo.Engine.Logging.LogLevel.Info, "LogBoostUse id=3000000 source=save_me_panel amount=40"));
 
         // 39 gems: the gem button only says what is missing.
         offer = Lose(app);

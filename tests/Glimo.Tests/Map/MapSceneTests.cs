@@ -67,6 +67,7 @@ public sealed class MapSceneTests : IDisposable
         map.Host.StepSeconds(1f);
         Assert.Equal(gems - 29, map.Data.Gem);
         Assert.Equal(0, map.Data.Life);
+        Assert.Contains(map.World.Log.Lines, l => l.Text.Contains("LogCollectibleSpend id=3000000 amount=29 source=buy_life_panel level=3", StringComparison.Ordinal));
         RewardPanelController reward = Assert.IsType<RewardPanelController>(map.Find<RewardPanelController>());
         Assert.Equal(5, reward.claim!.payouts[0].quantity);
 
@@ -154,6 +155,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(map.Data.Player.chapterRewardsStatus[0]);
         Assert.False(first.IsClaimable);
         Assert.Equal(gems + 30, map.Data.Gem);
+        Assert.Single(map.World.Log.Lines, l => l.Text.Contains("LogBoostBuy id=3000000 amount=30 source=chapter_reward", StringComparison.Ordinal));
         first.OnClickRewardBox();
         map.Host.StepSeconds(1f);
         Assert.Null(map.Find<RewardPanelController>());

@@ -44,8 +44,11 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
 
     public string TimePath => Path.Combine(Folder, DataController.TimeFileName);
 
-    /// <summary>Launches the game on the folder (quitting the previous run first).</summary>
-    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool noIntro = false)
+    /// <summary>
+    /// Launches the game on the folder (quitting the previous run first). The ad consent counts as answered, so that
+    /// no question waits on Home, unless <paramref name="consentAnswered"/> is false.
+    /// </summary>
+    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool consentAnswered = true, bool noIntro = false)
     {
         Quit();
         Global.Clear();
@@ -53,6 +56,11 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
         Platform = new HeadlessPlatform();
         Host = new HeadlessHost(seed: 3, dataFolder: Folder, contentRoot: contentRoot);
         hosts.Add(Host);
+        if (consentAnswered && !World.Settings.HasKey(Glimo.Ads.GDPRPopup.GDPR))
+        {
+            World.Settings.SetInt(Glimo.Ads.GDPRPopup.GDPR, 1);
+        }
+
         GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, NoIntro = noIntro, Platform = Platform });
         Host.StepFrame();
         MessageManager.Instance!.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);

@@ -43,6 +43,26 @@ public sealed class StartupTests : IDisposable
         Assert.True(File.Exists(app.TimePath));
     }
 
+    [Fact]
+    public void ClosingDuringASwitchKeepsWhatWasSaved()
+    {
+        app.Launch();
+        app.StepUntilShown(SceneController.Home);
+        app.Data.Player.CurrentLevel = 4;
+        app.Data.Save();
+        app.Scenes.LoadScene(SceneController.MapLevel, true, true);
+        app.Host.StepFrames(5);
+        Assert.True(app.Scenes.isLoading);
+
+        app.Quit();
+
+        Assert.Equal(4, PlayerSaveCodec.Decode(File.ReadAllBytes(app.SavePath), SettingsKeys.DefaultSaveKey).CurrentLevel);
+        Assert.Empty(Directory.GetFiles(app.Folder, "*.tmp"));
+        app.Launch();
+        app.StepUntilShown(SceneController.Home);
+        Assert.Equal(4, app.Data.Player.CurrentLevel);
+    }
+
     /// <summary>
     /// The developer's start in a level goes through the same start-up: the save is loaded first, the level takes a
     /// life, and a win there is kept, so the next launch's Play goes to the map with the next level.

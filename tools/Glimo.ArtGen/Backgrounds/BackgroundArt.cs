@@ -17,15 +17,17 @@ internal static class BackgroundArt
         Scene(w, "bg_market", OutdoorScenes.Market);
         Scene(w, "bg_seaside", OutdoorScenes.Seaside);
         Scene(w, "bg_home", HomeScenes.Home);
-        Scene(w, "bg_loading", HomeScenes.Loading);
+        // A soft gradient with paw prints: drawn at half size, it looks the same stretched and is shown first at
+        // start-up, where every megabyte counts.
+        Scene(w, "bg_loading", HomeScenes.Loading, 0.5f);
         w.Draw("logo", 1024, 512, c => HomeScenes.Logo(c, w.Fonts));
     }
 
-    private static void Scene(ArtWriter w, string name, Action<SKCanvas> draw)
+    private static void Scene(ArtWriter w, string name, Action<SKCanvas> draw, float scale = 1f)
     {
-        w.Draw(name, Size.BackgroundWidth, Size.BackgroundHeight, c =>
+        w.Draw(name, (int)(Size.BackgroundWidth * scale), (int)(Size.BackgroundHeight * scale), c =>
         {
-            c.Scale(Size.Scale);
+            c.Scale(Size.Scale * scale);
             draw(c);
         });
     }

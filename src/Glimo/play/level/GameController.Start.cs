@@ -51,6 +51,7 @@ public sealed partial class GameController
         }
 
         Game = Game.FromLevel(Level, levelData);
+        Backend.APIController.Instance?.TrackLevelStart(Level);
         ratingScores = StarRating.Usable(levelData.RatingScores, out bool usable);
         if (!usable)
         {

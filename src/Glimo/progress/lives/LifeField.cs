@@ -70,7 +70,7 @@ public sealed class LifeField : Component, IMessageHandle
             txtCount!.Text = view.Life.ToString(CultureInfo.CurrentCulture);
         }
 
-        string countdown = view.Countdown == LifeCounter.MaxText ? MapTexts.Get("max") : view.Countdown;
+        string countdown = view.Countdown == LifeCounter.MaxText ? MapTexts.Get(World, "max") : view.Countdown;
         if (countdown != shownCountdown)
         {
             shownCountdown = countdown;

@@ -123,15 +123,15 @@ public sealed class ChapterElement : Component
         MapRunState run = MapRunState.Current;
         string effectKey = SettingsKeys.HasPlayUnlockEffect(data.index);
         Look = ChapterRowLook.Of(data, player.CurrentLevel, run.currentMapIndex, run.highestMapIndex, World.Settings.GetInt(effectKey) != 0);
-        title!.Text = MapTexts.Format("chapter", data.index + 1) + "  " + MapTexts.Get("theme_" + data.theme);
-        txtLevels!.Text = MapTexts.Format("level_progress", ChapterRules.LevelsDone(data, player), data.LevelCount);
+        title!.Text = MapTexts.Format(World, "chapter", data.index + 1) + "  " + MapTexts.Get(World, "theme_" + data.theme);
+        txtLevels!.Text = MapTexts.Format(World, "level_progress", ChapterRules.LevelsDone(data, player), data.LevelCount);
         int gained = ChapterRules.StarsGained(data, player);
         txtStars!.Text = gained.ToString(CultureInfo.CurrentCulture) + "/" + data.starsToReward.ToString(CultureInfo.CurrentCulture);
         starBar!.UpdateValue(ChapterRules.StarFill(data, player), null);
         background!.Color = LookColors[Look.Look];
         locationMarker!.SceneObject.SetActive(Look.Look == 2);
         lockIcon!.SceneObject.SetActive(!Look.Unlocked);
-        unlockHint!.Text = MapTexts.Format("complete_level", data.Min - 1);
+        unlockHint!.Text = MapTexts.Format(World, "complete_level", data.Min - 1);
         unlockHint.SceneObject.SetActive(!Look.Unlocked && !Look.Greyed);
         txtLevels.SceneObject.SetActive(Look.Unlocked || Look.Greyed);
         bool claimed = ChapterRules.IsClaimed(data, player);

@@ -21,7 +21,7 @@ public sealed class ChapterListPanel : Component, IClosablePanel
         ChapterListPanel panel = root.AddComponent<ChapterListPanel>();
         panel.controller = controller;
         UIImage body = MapUi.Panel(root.Transform, "Body", new Vector2(0f, 0f), new Vector2(680f, 1120f));
-        MapUi.Title(body.Transform, "Title", MapTexts.Get("chapters"), 56f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(460f, 80f));
+        MapUi.Title(body.Transform, "Title", MapTexts.Get(root.World, "chapters"), 56f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(460f, 80f));
         UIButton close = MapUi.Button(body.Transform, "Close", "icon_close", new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(84f, 84f));
         close.OnClick.Add(panel.OnClickClose);
 

@@ -48,6 +48,10 @@ public static class ChapterMap
 
     public static string TileOf(ChapterElementData chapter) => "map_" + chapter.theme;
 
+    /// <summary>The decoration pictures of a chapter's theme.</summary>
+    public static IReadOnlyList<string> DecorationsOf(ChapterElementData chapter) =>
+        Decorations.TryGetValue(chapter.theme, out string[]? known) ? known : Decorations["garden"];
+
     public static MapUIManager Build(Transform parent, ChapterElementData chapter, ChapterController? controller)
     {
         World world = parent.SceneObject.World;
@@ -95,7 +99,7 @@ public static class ChapterMap
 
     private static void AddDecorations(Transform content, ChapterElementData chapter, int n)
     {
-        string[] kinds = Decorations.TryGetValue(chapter.theme, out string[]? known) ? known : Decorations["garden"];
+        IReadOnlyList<string> kinds = DecorationsOf(chapter);
         var random = new Random(1000 + chapter.index);
         for (int i = 0; i <= n; i++)
         {
@@ -107,7 +111,7 @@ public static class ChapterMap
                     continue;
                 }
 
-                string kind = kinds[random.Next(kinds.Length)];
+                string kind = kinds[random.Next(kinds.Count)];
                 Vector2 size = DecorationSizes[kind] * (0.85f + ((float)random.NextDouble() * 0.3f));
                 float x = a.X > MapLayout.Width * 0.5f ? 70f + ((float)random.NextDouble() * 120f) : 530f + ((float)random.NextDouble() * 120f);
                 if (side == 1)
@@ -143,13 +147,13 @@ public static class ChapterMap
     {
         UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -210f), new Vector2(480f, 130f));
         sign.Slice = UIInsets.Uniform(40f);
-        MapUi.Title(sign.Transform, "Chapter", MapTexts.Format("chapter", chapter.index + 1), 40f, MapUi.Center, new Vector2(0f, 22f), new Vector2(420f, 50f));
-        MapUi.Title(sign.Transform, "Name", MapTexts.Get("theme_" + chapter.theme), 30f, MapUi.Center, new Vector2(0f, -24f), new Vector2(420f, 44f));
+        MapUi.Title(sign.Transform, "Chapter", MapTexts.Format(content.SceneObject.World, "chapter", chapter.index + 1), 40f, MapUi.Center, new Vector2(0f, 22f), new Vector2(420f, 50f));
+        MapUi.Title(sign.Transform, "Name", MapTexts.Get(content.SceneObject.World, "theme_" + chapter.theme), 30f, MapUi.Center, new Vector2(0f, -24f), new Vector2(420f, 44f));
         if (!complete)
         {
             UIImage soon = MapUi.Image(content, "ComingSoon", "panel", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -320f), new Vector2(520f, 80f));
             soon.Slice = UIInsets.Uniform(36f);
-            MapUi.Text(soon.Transform, "Text", MapTexts.Get("coming_soon"), 28f, MapUi.Center, Vector2.Zero, new Vector2(480f, 60f));
+            MapUi.Text(soon.Transform, "Text", MapTexts.Get(content.SceneObject.World, "coming_soon"), 28f, MapUi.Center, Vector2.Zero, new Vector2(480f, 60f));
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class ChapterProgressPanel : Component
     {
         SceneObject.SetActive(true);
         int gained = ChapterRules.StarsGained(chapter, player);
-        title!.Text = MapTexts.Format("chapter", chapter.index + 1);
+        title!.Text = MapTexts.Format(World, "chapter", chapter.index + 1);
         stars!.Text = gained.ToString(CultureInfo.CurrentCulture) + "/" + chapter.starsToReward.ToString(CultureInfo.CurrentCulture);
         bar!.UpdateValue(ChapterRules.StarFill(chapter, player), null);
     }

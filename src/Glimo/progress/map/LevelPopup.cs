@@ -120,7 +120,7 @@ public sealed class LevelPopup : Component, IClosablePanel
         boostSlots = UIRect.Create("BoostSlots", body.Transform).Place(MapUi.Center, new Vector2(0f, -160f), new Vector2(520f, 110f));
         boosts.AddRange(BoostElementsBuilder.Build(boostSlots, level));
 
-        playButton = MapUi.Button(body.Transform, "Play", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 120f), MapTexts.Get("play"), 50f);
+        playButton = MapUi.Button(body.Transform, "Play", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 120f), MapTexts.Get(World, "play"), 50f);
         playButton.OnClick.Add(OnClickPlay);
         UIButton close = MapUi.Button(body.Transform, "Close", "icon_close", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 84f));
         close.OnClick.Add(OnClickClose);
@@ -138,7 +138,7 @@ public sealed class LevelPopup : Component, IClosablePanel
         }
 
         Global.GameBoosts = new List<GameBoost>();
-        txtLevel!.Text = MapTexts.Format("level", level);
+        txtLevel!.Text = MapTexts.Format(World, "level", level);
         txtDifficulty!.Text = Game.GetDifficulty((int)difficulty);
         txtDifficulty.Color = (int)difficulty < 1 ? MapUi.Ink : Color.FromHex("#9A2AB8");
         txtGoal!.Text = Game.GetTarget((int)mode);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Glimo.Engine;
 using Glimo.Shell.Localization;
 
 namespace Glimo.Progress.Map;
@@ -64,7 +65,7 @@ public static class MapTexts
     public static IReadOnlyDictionary<string, string> EnglishTexts => English;
 
     /// <summary>The text of a map key ("chapter" for "map.chapter") in the chosen language.</summary>
-    public static string Get(string key)
+    public static string Get(World world, string key)
     {
         if (!FullKeys.TryGetValue(key, out string? full))
         {
@@ -72,16 +73,11 @@ public static class MapTexts
             FullKeys[key] = full;
         }
 
-        string? found = Lookup is { } lookup ? lookup(full) : LanguageManager.Text(full);
-        if (found is not null && found != full)
-        {
-            return found;
-        }
-
-        return English.TryGetValue(full, out string? text) ? text : full;
+        string english = English.TryGetValue(full, out string? text) ? text : full;
+        return Lookup?.Invoke(full) ?? LanguageManager.Text(world, full, english);
     }
 
-    public static string Format(string key, object a) => string.Format(CultureInfo.CurrentCulture, Get(key), a);
+    public static string Format(World world, string key, object a) => string.Format(CultureInfo.CurrentCulture, Get(world, key), a);
 
-    public static string Format(string key, object a, object b) => string.Format(CultureInfo.CurrentCulture, Get(key), a, b);
+    public static string Format(World world, string key, object a, object b) => string.Format(CultureInfo.CurrentCulture, Get(world, key), a, b);
 }

@@ -80,7 +80,7 @@ public sealed class FreeGem : Component
         {
             if (shownAvailable != true)
             {
-                text!.Text = MapTexts.Get("free");
+                text!.Text = MapTexts.Get(World, "free");
                 icon!.Color = Color.White;
                 pulse = icon.Transform.ScaleTo(1.12f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
             }
@@ -99,7 +99,7 @@ public sealed class FreeGem : Component
             {
                 shownCooldown = cooldown;
                 // With nothing to wait for but a video to load, say "Free" greyed rather than a zero countdown.
-                text!.Text = cooldown > 0 ? FreeGemRules.CooldownText(cooldown) : MapTexts.Get("free");
+                text!.Text = cooldown > 0 ? FreeGemRules.CooldownText(cooldown) : MapTexts.Get(World, "free");
             }
         }
 

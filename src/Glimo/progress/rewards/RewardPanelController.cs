@@ -59,6 +59,7 @@ public sealed class RewardPanelController : Component
         }
 
         World.Log.Info("Reward claimed from " + claim.source + (claim.rewardMultiply > 1 ? ", doubled" : string.Empty));
+        LogGrant(claim);
 
         StartRoutine(Close());
     }
@@ -80,6 +81,25 @@ public sealed class RewardPanelController : Component
         if (Current == this)
         {
             Current = null;
+        }
+    }
+
+    // Items other than lives are reported as bought from the reward's source, as granted (up to a faulty payout).
+    private void LogGrant(RewardClaim reward)
+    {
+        Services.Analytics.IGameAnalytics analytics = Services.Analytics.GameAnalytics.Of(World);
+        for (int i = 0; i < reward.payouts.Count; i++)
+        {
+            Payout p = reward.payouts[i];
+            if (!int.TryParse(p.subtype, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            {
+                return;
+            }
+
+            if (id != CollectibleId.UnlimitedLife && id != CollectibleId.Life)
+            {
+                analytics.LogBoostBuy(id, (int)Math.Truncate(p.quantity) * reward.rewardMultiply, reward.source);
+            }
         }
     }
 
@@ -191,10 +211,10 @@ public sealed class RewardPanelController : Component
     private void BuildBody(Transform root)
     {
         UIImage body = MapUi.Panel(root, "Body", new Vector2(0f, 40f), new Vector2(620f, 720f));
-        MapUi.Title(body.Transform, "Title", MapTexts.Get("rewards"), 54f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(460f, 80f));
+        MapUi.Title(body.Transform, "Title", MapTexts.Get(World, "rewards"), 54f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(460f, 80f));
         MapUi.Image(body.Transform, "Shine", "fx_pop_ring", MapUi.Center, new Vector2(0f, 40f), new Vector2(460f, 460f)).Color = new Color(1f, 0.9f, 0.5f, 0.45f);
         rewardParent = UIRect.Create("Rewards", body.Transform).Place(MapUi.Center, new Vector2(0f, 40f), new Vector2(540f, 400f));
-        claimButton = MapUi.Button(body.Transform, "Claim", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 110f), MapTexts.Get("claim"), 46f);
+        claimButton = MapUi.Button(body.Transform, "Claim", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(300f, 110f), MapTexts.Get(World, "claim"), 46f);
         claimButton.OnClick.Add(OnClaimClick);
         x2RewardsBtn = MapUi.Button(body.Transform, "X2", "icon_x2", new Vector2(1f, 0f), new Vector2(-80f, 90f), new Vector2(110f, 110f));
         x2RewardsBtn.OnClick.Add(OnClickX2Reward);

@@ -50,7 +50,8 @@ public static class EndLevelPanelsBuilder
 
         win.doubleButton = PanelParts.Button(f.B, "Double", "button_orange", new Vector2(0f, -160f), new Vector2(400f, 112f), out UIText doubleLabel);
         doubleLabel.Text = T(world, "endlevel.win.double");
-        doubleLabel.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
+        doubleLabel.RectTransform.AnchoredPosition = new Vector2(35f, 4f);
+        doubleLabel.RectTransform.SizeDelta = new Vector2(260f, 90f);
         PanelParts.Image(win.doubleButton.Transform, "Video", "icon_video", new Vector2(-140f, 4f), new Vector2(70f, 70f));
         win.continueButton = PanelParts.Button(f.B, "Continue", "button_green", new Vector2(20f, -300f), new Vector2(360f, 112f), out UIText continueLabel);
         continueLabel.Text = T(world, "endlevel.win.continue");
@@ -78,18 +79,20 @@ public static class EndLevelPanelsBuilder
         offer.goalIcon = PanelParts.Image(f.B, "GoalIcon", "goal_clear", new Vector2(40f, 190f), new Vector2(96f, 96f));
         offer.goalIcon.PreserveAspect = true;
         offer.goalCount = PanelParts.Text(f.B, "GoalCount", new Vector2(170f, 190f), new Vector2(170f, 70f), 48f, PanelParts.Ink);
-        offer.goalText = PanelParts.Text(f.B, "GoalText", new Vector2(0f, 90f), new Vector2(540f, 56f), 36f, PanelParts.Ink);
-        UIText ask = PanelParts.Text(f.B, "Ask", new Vector2(0f, 30f), new Vector2(540f, 50f), 30f, PanelParts.Ink);
+        offer.goalText = PanelParts.Text(f.B, "GoalText", new Vector2(0f, 66f), new Vector2(540f, 52f), 36f, PanelParts.Ink);
+        UIText ask = PanelParts.Text(f.B, "Ask", new Vector2(0f, 18f), new Vector2(540f, 44f), 30f, PanelParts.Ink);
         ask.Text = T(world, "endlevel.saveme.ask");
 
         offer.gemButton = PanelParts.Button(f.B, "GemButton", "button_green", new Vector2(0f, -70f), new Vector2(460f, 112f), out UIText gemLabel);
         gemLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, T(world, "endlevel.saveme.gems"), SaveMeState.GemShots, Glimo.Play.EndLevel.LevelResultBook.ContinueGemPrice);
-        gemLabel.RectTransform.AnchoredPosition = new Vector2(-30f, 4f);
+        gemLabel.RectTransform.AnchoredPosition = new Vector2(-45f, 4f);
+        gemLabel.RectTransform.SizeDelta = new Vector2(320f, 90f);
         PanelParts.Image(offer.gemButton.Transform, "Gem", "icon_gem", new Vector2(175f, 4f), new Vector2(64f, 64f));
         offer.adsButton = PanelParts.Button(f.B, "AdsButton", "button_green", new Vector2(0f, -200f), new Vector2(460f, 112f), out UIText adsLabel);
         offer.adsButtonImage = offer.adsButton.GetComponent<UIImage>();
         adsLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, T(world, "endlevel.saveme.video"), SaveMeState.VideoShots);
-        adsLabel.RectTransform.AnchoredPosition = new Vector2(-30f, 4f);
+        adsLabel.RectTransform.AnchoredPosition = new Vector2(-45f, 4f);
+        adsLabel.RectTransform.SizeDelta = new Vector2(320f, 90f);
         PanelParts.Image(offer.adsButton.Transform, "Video", "icon_video", new Vector2(175f, 4f), new Vector2(70f, 70f));
         offer.notEnoughGems = PanelParts.Text(f.B, "NotEnough", new Vector2(0f, -10f), new Vector2(520f, 40f), 28f, PanelParts.Outline);
         offer.notEnoughGems.Text = T(world, "endlevel.saveme.not_enough");
@@ -125,7 +128,8 @@ public static class EndLevelPanelsBuilder
         offerText.Text = T(world, "endlevel.lose.boost_offer");
         lose.retryWithBoostButton = PanelParts.Button(boost.Transform, "RetryBoost", "button_orange", new Vector2(0f, -215f), new Vector2(440f, 112f), out UIText boostLabel);
         boostLabel.Text = T(world, "endlevel.lose.boost_button");
-        boostLabel.RectTransform.AnchoredPosition = new Vector2(30f, 4f);
+        boostLabel.RectTransform.AnchoredPosition = new Vector2(35f, 4f);
+        boostLabel.RectTransform.SizeDelta = new Vector2(300f, 90f);
         PanelParts.Image(lose.retryWithBoostButton.Transform, "Video", "icon_video", new Vector2(-160f, 4f), new Vector2(70f, 70f));
         lose.retryButton = PanelParts.Button(boost.Transform, "Retry", "button_green", new Vector2(0f, -335f), new Vector2(300f, 96f), out UIText retry, 36f);
         retry.Text = T(world, "endlevel.lose.retry");

@@ -2,10 +2,14 @@ using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
+using Glimo.Shell.Ui;
 
 namespace Glimo.Scenes.EndLevel;
 
-/// <summary>The few UI pieces the end-of-level panels and the ad screens are made of, in reference pixels.</summary>
+/// <summary>
+/// The few UI pieces the end-of-level panels and the ad screens are made of, in reference pixels: the shell's button
+/// look and click, with outlined labels that the panels place beside their icons.
+/// </summary>
 public static class PanelParts
 {
     public static readonly Color Ink = Color.FromHex("#7A4A2A");
@@ -58,10 +62,14 @@ public static class PanelParts
         UIRect rect = Rect(parent, name, new Vector2(0.5f, 0.5f), position, size);
         UIImage image = rect.Add<UIImage>();
         image.Texture = face;
-        image.Slice = UIInsets.Uniform(36f);
+        image.Slice = UiKit.ButtonSlice;
         UIButton button = rect.Add<UIButton>();
         button.TargetGraphic = image;
+        button.OnClick.Add(UiKit.PlayClick);
         label = Text(rect.Transform, "Label", new Vector2(0f, 4f), size - new Vector2(40f, 16f), fontSize, Light, outline: true);
+
+        // One line, shrunk to fit: longer languages keep the button's shape.
+        label.WordWrap = false;
         return button;
     }
 
@@ -73,6 +81,7 @@ public static class PanelParts
         image.Texture = "button_round";
         UIButton button = rect.Add<UIButton>();
         button.TargetGraphic = image;
+        button.OnClick.Add(UiKit.PlayClick);
         Image(rect.Transform, "Icon", icon, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
         return button;
     }

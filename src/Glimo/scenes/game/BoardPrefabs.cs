@@ -105,6 +105,7 @@ public static class BoardPrefabs
         picture.Sprite = sprite;
         picture.Size = new Vector2(BubbleSize, BubbleSize);
         picture.SortingLayer = SortingLayer.Bubbles;
+        ColorSymbolMark.Add(avatar, picture, BubbleSize, SortingLayer.Bubbles);
         return root;
     }
 

@@ -191,6 +191,7 @@ public static class GameSceneBuilder
         sprite.Sprite = "highlight_cell";
         sprite.Size = new Vector2(BoardPrefabs.BubbleSize, BoardPrefabs.BubbleSize);
         sprite.SortingLayer = SortingLayer.Effects;
+        ColorSymbolMark.Add(marker, null, BoardPrefabs.BubbleSize * 0.8f, SortingLayer.Effects);
         marker.SetActive(false);
         return marker.Transform;
     }

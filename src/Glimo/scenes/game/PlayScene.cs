@@ -47,12 +47,12 @@ public static class PlayScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         GameBoard board = GameSceneBuilder.BuildBoard(scene, BackgroundOf(scene.World, level));
-        yield return 0.3f;
+        yield return 0.2f;
         ShooterController shooter = ShooterSceneBuilder.Build(board);
 
         // Objects of a loaded scene wake in tree order, the shooter before the board: the link is made here.
         board.Controller.Shooter = shooter;
-        yield return 0.5f;
+        yield return 0.35f;
         PlaySceneParts? parts = null;
         IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
@@ -79,7 +79,7 @@ public static class PlayScene
         board.Controller.Sound = sfx;
         GameUI hud = GameHudBuilder.Build(board.Scene, board);
         hud.SetLevel(level);
-        yield return 0.7f;
+        yield return 0.5f;
 
         SceneObject levelObject = board.Scene.CreateObject("GameController");
         levelObject.SetActive(false);
@@ -103,7 +103,7 @@ public static class PlayScene
         BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
         IntroPanelsBuilder.Build(board.Scene, shooter, hud);
         built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
-        yield return 0.9f;
+        yield return 0.6f;
     }
 
     /// <summary>

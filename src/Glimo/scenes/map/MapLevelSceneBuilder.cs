@@ -23,6 +23,21 @@ public static class MapLevelSceneBuilder
     /// <summary>Height of the bottom buttons' middle: above the advertisement banner's strip.</summary>
     public const float BottomRow = 210f;
 
+    /// <summary>
+    /// The scene loader's build: the scene's objects, then its pictures and those of the chapter map it will show
+    /// decoded while the loading bar moves.
+    /// </summary>
+    public static IEnumerator BuildStepwise(Scene scene)
+    {
+        Build(scene);
+        yield return 0.3f;
+        IEnumerator warm = SceneWarmUp.Textures(scene, 0.3f, MapPictures(scene.World));
+        while (warm.MoveNext())
+        {
+            yield return warm.Current;
+        }
+    }
+
     /// <summary>Builds the scene's objects into <paramref name="scene"/>.</summary>
     /// <param name="announce">Sends the finished-switch message a frame later, for hosts without a scene loader that does.</param>
     public static ChapterController Build(Scene scene, bool announce = false)
@@ -59,6 +74,17 @@ public static class MapLevelSceneBuilder
         return chapters;
     }
 
+    // The chapter map is drawn when the scene starts; its pictures are known before: those of the current chapter.
+    private static string[] MapPictures(World world)
+    {
+        ChapterCatalog catalog = ChapterCatalog.Load(world.Content, world.Log);
+        int level = Progress.Data.DataController.Instance?.Player.CurrentLevel ?? 1;
+        int index = Math.Max(0, catalog.IndexOf(level));
+        var names = new List<string>(LevelNode.Sprites) { ChapterMap.TileOf(catalog[index]), "map_marker", "map_path_dot", "cat_head", "star_on", "star_off" };
+        names.AddRange(ChapterMap.DecorationsOf(catalog[index]));
+        return [.. names];
+    }
+
     private static void BuildTopBar(Transform hud, UIRect fly, ChapterController chapters)
     {
         LifeField.Build(hud, new Vector2(130f, -60f));
@@ -66,7 +92,7 @@ public static class MapLevelSceneBuilder
         UIButton chapterButton = MapUi.Button(hud, "ChapterButton", "chapter_chest", new Vector2(1f, 0f), new Vector2(-80f, BottomRow), new Vector2(130f, 130f));
         chapterButton.OnClick.Add(chapters.SpawnChapterPanel);
         chapters.notificationBadge = MapUi.Image(chapterButton.Transform, "Badge", "icon_plus", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(46f, 46f));
-        MapUi.Title(chapterButton.Transform, "Caption", MapTexts.Get("chapters"), 24f, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(170f, 34f));
+        MapUi.Title(chapterButton.Transform, "Caption", MapTexts.Get(hud.SceneObject.World, "chapters"), 24f, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(170f, 34f));
         FreeGem.Build(hud, new Vector2(80f, -190f));
         UIButton home = MapUi.Button(hud, "Home", "icon_back", new Vector2(0f, 0f), new Vector2(70f, BottomRow), new Vector2(96f, 96f));
         home.OnClick.Add(() => MapShell.OpenScene(hud.SceneObject.World, SceneController.Home));

@@ -27,6 +27,24 @@ public static class GameScene
             onBuilt += static parts => parts.Level.World.FindObjectOfType<TutorialController>()?.SkipIntro();
         }
 
-        return PlayScene.BuildInto(scene, level, levelFile, onBuilt);
+        IEnumerator build = PlayScene.BuildInto(scene, level, levelFile, onBuilt);
+        return WarmAfter(build, scene);
     }
+
+    // The board's bubbles come from templates once the level starts, so their pictures are named here.
+    private static IEnumerator WarmAfter(IEnumerator build, Scene scene)
+    {
+        while (build.MoveNext())
+        {
+            yield return build.Current;
+        }
+
+        IEnumerator warm = SceneWarmUp.Textures(scene, 0.6f, BoardPictures);
+        while (warm.MoveNext())
+        {
+            yield return warm.Current;
+        }
+    }
+
+    private static readonly string[] BoardPictures = ["bubble_red", "bubble_blue", "bubble_yellow", "bubble_green", "bubble_purple", "fx_pop_ring", "fx_spark", "guide_dot", "highlight_cell"];
 }

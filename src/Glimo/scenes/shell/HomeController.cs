@@ -29,7 +29,7 @@ public sealed class HomeController : Component
         }
 
         SimplePopup popup = PopupLayout.Message(queue.Transform, "QuitPopup", "quit.title");
-        popup.txtContent!.Text = LanguageManager.Text("quit.message");
+        popup.txtContent!.Text = LanguageManager.Text(World, "quit.message", "Do you want to quit Glimo?");
         popup.destroyOnHidden = true;
         popup.showOnEnable = true;
         popup.showYesNo = true;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Glimo.Engine;
 using Glimo.Engine.Tweens;
@@ -15,7 +16,20 @@ public static class HomeScene
 {
     public const string MusicClip = "Music/music_map";
 
-    public static void Build(Scene scene)
+    /// <summary>Builds Home, then waits (at most a few seconds) for its pictures to decode behind the loading bar.</summary>
+    public static IEnumerator Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        BuildLayout(scene);
+        yield return 0.3f;
+        IEnumerator warm = SceneWarmUp.Textures(scene, 0.3f);
+        while (warm.MoveNext())
+        {
+            yield return warm.Current;
+        }
+    }
+
+    public static void BuildLayout(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         Canvas canvas = Canvas.Create(scene, "HomeUI");

@@ -92,7 +92,7 @@ public sealed partial class GameUI : Component, ILevelHud
     {
         if (levelText is not null)
         {
-            levelText.Text = "Level " + level.ToString(CultureInfo.InvariantCulture);
+            levelText.Text = Localization.LanguageManager.Text(World, "hud.level", "Level {0}").Replace("{0}", level.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         }
     }
 

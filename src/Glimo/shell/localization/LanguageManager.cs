@@ -36,8 +36,17 @@ public sealed class LanguageManager : Component
     public static LanguageManager? Of(World world) =>
         instance is { IsDestroyed: false } live && ReferenceEquals(live.World, world) ? live : null;
 
-    /// <summary>The text of <paramref name="key"/> in the current language (the key itself with no manager).</summary>
+    /// <summary>
+    /// The text of <paramref name="key"/> in the current language (the key itself with no manager). In code that
+    /// runs in several worlds of one process (tests), prefer <see cref="Text(World, string, string)"/>.
+    /// </summary>
     public static string Text(string key) => instance is { IsDestroyed: false } live ? live.Get(key) : key;
+
+    /// <summary>
+    /// The text of <paramref name="key"/> in the current language of <paramref name="world"/>, or
+    /// <paramref name="english"/> in a world without the language manager (tools and tests that build one scene alone).
+    /// </summary>
+    public static string Text(World world, string key, string english) => Of(world)?.Get(key) ?? english;
 
     /// <summary>The display name of a locale code (its own name), or the code when it is not offered.</summary>
     public string DisplayName(string code)

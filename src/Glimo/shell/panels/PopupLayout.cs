@@ -34,9 +34,9 @@ public static class PopupLayout
         panel.Slice = UiKit.PanelSlice;
         if (titleKey is not null)
         {
-            UIImage ribbon = UiKit.Image(contentRect.Transform, "header", "panel_header", new Vector2(0f, (size.Y * 0.5f) - 10f), new Vector2(MathF.Min(size.X + 40f, 560f), 130f));
+            UIImage ribbon = UiKit.Image(contentRect.Transform, "header", "panel_header", new Vector2(0f, (size.Y * 0.5f) - 10f), new Vector2(MathF.Min(size.X - 100f, 520f), 130f));
             ribbon.Slice = new UIInsets(130f, 40f, 130f, 50f);
-            UIText title = UiKit.Text(ribbon.Transform, "title", titleKey, new Vector2(0f, 8f), new Vector2(MathF.Min(size.X - 80f, 420f), 80f), 48f, Color.White);
+            UIText title = UiKit.Text(ribbon.Transform, "title", titleKey, new Vector2(0f, 8f), new Vector2(MathF.Min(size.X - 220f, 400f), 80f), 48f, Color.White);
             title.ShadowColor = UiKit.ShadowBrown;
         }
 

@@ -34,6 +34,12 @@ public sealed class SceneController : Component
 
     public static SceneController? Instance { get; private set; }
 
+    /// <summary>When the last switch was asked for (a <see cref="Stopwatch"/> timestamp; 0 before the first).</summary>
+    public long LastRequestTimestamp { get; private set; }
+
+    /// <summary>Raised when a switch starts, with the scene asked for.</summary>
+    public event Action<string>? SwitchStarted;
+
     /// <summary>How many switches have finished (tests and tools wait on it).</summary>
     public int CompletedSwitches { get; private set; }
 
@@ -57,6 +63,7 @@ public sealed class SceneController : Component
         isLoading = true;
         switchingTo = sceneName;
         switchClock.Restart();
+        LastRequestTimestamp = Stopwatch.GetTimestamp();
 
         // Panels belong to the scene they were opened on.
         PanelQueuedManager.Of(World)?.Clear();
@@ -64,6 +71,7 @@ public sealed class SceneController : Component
             : nextAddressable ? LoadPlainToAddressable(sceneName)
             : LoadPlainToPlain(sceneName);
         StartRoutine(routine);
+        SwitchStarted?.Invoke(sceneName);
         return true;
     }
 
@@ -173,6 +181,8 @@ public sealed class SceneController : Component
 
     private void Announce()
     {
+        // A switch leaves the old scene's objects and the pictures' decode buffers behind: a quiet moment to collect.
+        GC.Collect();
         CompletedSwitches++;
         string name = currentScene?.Name ?? switchingTo;
         World.Log.Info($"Loading completed: {name} in {switchClock.ElapsedMilliseconds} ms");

@@ -30,12 +30,12 @@ public sealed class LanguagesController : Component
         World world = parent.SceneObject.World;
         IReadOnlyList<LocaleInfo> locales = LanguageManager.Of(world)?.Locales ?? [new LocaleInfo(LocaleCatalog.DefaultLocale, "English")];
         int rows = RowsFor(locales.Count);
-        Vector2 size = new(620f, 330f + (rows * RowHeight));
+        Vector2 size = new(620f, 290f + (rows * RowHeight));
         SimplePopup popup = PopupLayout.Create<SimplePopup>(parent, "LanguagePanel", "language.title", size);
         popup.destroyOnHidden = true;
         LanguagesController controller = popup.SceneObject.AddComponent<LanguagesController>();
         controller.content = popup.content!.Transform;
-        float top = (size.Y * 0.5f) - 150f;
+        float top = (size.Y * 0.5f) - 140f;
         for (int row = 0; row < rows; row++)
         {
             for (int column = 0; column < 2; column++)

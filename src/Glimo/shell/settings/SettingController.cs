@@ -104,8 +104,8 @@ public sealed class SettingController : Component
 
     public void OnColorSymbolsClick()
     {
-        bool on = World.Settings.GetInt(ShellSettings.ColorSymbols, 0) == 1;
-        World.Settings.SetInt(ShellSettings.ColorSymbols, on ? 0 : 1);
+        bool on = World.Settings.GetInt(Board.Bubbles.ColorSymbolMark.SettingKey, 0) == 1;
+        World.Settings.SetInt(Board.Bubbles.ColorSymbolMark.SettingKey, on ? 0 : 1);
         UpdateSoundMusicStatus();
     }
 
@@ -130,7 +130,7 @@ public sealed class SettingController : Component
         SoundController? sound = SoundPlayer;
         Music?.Show(sound?.IsMusicOn ?? World.Settings.GetInt(Progress.Data.SettingsKeys.MusicOn, 1) == 1);
         Sound?.Show(sound?.IsSoundOn ?? World.Settings.GetInt(Progress.Data.SettingsKeys.SoundOn, 1) == 1);
-        ColorSymbols?.Show(World.Settings.GetInt(ShellSettings.ColorSymbols, 0) == 1);
+        ColorSymbols?.Show(World.Settings.GetInt(Board.Bubbles.ColorSymbolMark.SettingKey, 0) == 1);
         FullScreen?.Show(ShellServices.Of(World)?.Platform.IsFullScreen ?? false);
         if (languageName is not null && LanguageManager.Of(World) is { } language)
         {

@@ -10,7 +10,7 @@ namespace Glimo.Shell.Settings;
 /// <summary>Builds the settings panel and opens it through the panel queue.</summary>
 public static class SettingsPanel
 {
-    public static readonly Vector2 Size = new(640f, 1010f);
+    public static readonly Vector2 Size = new(640f, 930f);
     private const float RowStep = 112f;
 
     public static SettingController? Open(World world)
@@ -39,11 +39,12 @@ public static class SettingsPanel
         float y = (Size.Y * 0.5f) - 170f;
         settings.Music = Row(content, "music", "icon_music", "settings.music", y, settings.OnMusicClick);
         settings.Sound = Row(content, "sound", "icon_sound", "settings.sound", y -= RowStep, settings.OnSoundClick);
-        settings.ColorSymbols = Row(content, "symbols", "symbol_red", "settings.symbols", y -= RowStep, settings.OnColorSymbolsClick);
-        settings.FullScreen = Row(content, "fullscreen", "icon_shop", "settings.fullscreen", y -= RowStep, settings.OnFullScreenClick);
+        settings.ColorSymbols = Row(content, "symbols", "bubble_red", "settings.symbols", y -= RowStep, settings.OnColorSymbolsClick);
+        UiKit.Image(content.Find("symbols icon")!, "symbol", "symbol_red", Vector2.Zero, new Vector2(44f, 44f)).RaycastTarget = false;
+        settings.FullScreen = Row(content, "fullscreen", "icon_fullscreen", "settings.fullscreen", y -= RowStep, settings.OnFullScreenClick);
 
         y -= RowStep;
-        UiKit.Image(content, "language icon", "icon_quest", new Vector2(-230f, y), new Vector2(72f, 72f));
+        UiKit.Image(content, "language icon", "icon_language", new Vector2(-230f, y), new Vector2(72f, 72f));
         UiKit.Text(content, "language label", "settings.language", new Vector2(-90f, y), new Vector2(200f, 60f), 38f, UiKit.TextBrown).Alignment = UITextAlignment.MiddleLeft;
         UIButton language = UiKit.Button(content, "language", "button_blue", null, new Vector2(165f, y), new Vector2(230f, 92f), settings.OnLanguageClick);
         settings.languageName = UiKit.Text(language.Transform, "name", null, new Vector2(0f, 4f), new Vector2(190f, 60f), 36f, Color.White);
@@ -67,7 +68,7 @@ public static class SettingsPanel
         UIButton button = UiKit.Button(content, name, SettingController.OnTexture, "settings.on", new Vector2(200f, y), new Vector2(170f, 88f), onClick, 36f);
         SettingSwitch toggle = button.SceneObject.AddComponent<SettingSwitch>();
         toggle.background = button.GetComponent<UIImage>();
-        toggle.label = button.GetComponentInChildren<LocalizedText>();
+        toggle.label = button.GetComponentInChildren<LocalizedText>(includeInactive: true);
         return toggle;
     }
 }

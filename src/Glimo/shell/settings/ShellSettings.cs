@@ -9,7 +9,4 @@ public static class ShellSettings
 
     public const string SupportMail = "SupportMail";
     public const string DefaultSupportMail = "support@glimo.games";
-
-    /// <summary>1 draws each colour's symbol on coloured bubbles, the cannon's bubbles and the guide line's end.</summary>
-    public const string ColorSymbols = "ColorSymbols";
 }

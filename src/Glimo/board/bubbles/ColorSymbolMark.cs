@@ -1,0 +1,104 @@
+using System.Numerics;
+using Glimo.Engine;
+using Glimo.Engine.Rendering;
+using Glimo.Play.Shooter;
+
+namespace Glimo.Board.Bubbles;
+
+/// <summary>
+/// With the "colour symbols" setting on, draws the symbol of a picture's colour over it (a heart on red, a drop on
+/// blue, …), so colours can be told apart without seeing them. It follows its picture's colour and fade; without a
+/// picture it marks the shooter's current bubble (the landing ring at the guide line's end).
+/// </summary>
+public sealed class ColorSymbolMark : Component
+{
+    /// <summary>The settings-store key: 1 when the symbols are drawn.</summary>
+    public const string SettingKey = "ColorSymbols";
+
+    private const int SettingCheckFrames = 20;
+
+    private static readonly Dictionary<string, string> Symbols = BuildSymbols();
+
+    /// <summary>The picture whose colour is marked; null marks the shooter's current bubble.</summary>
+    public SpriteRenderer? source;
+
+    public SpriteRenderer? mark;
+
+    private string? shownFor;
+    private bool isOn;
+    private int nextSettingCheck;
+
+    /// <summary>Adds a symbol picture of <paramref name="size"/> above <paramref name="picture"/> (or above the object when it is null).</summary>
+    public static ColorSymbolMark Add(SceneObject owner, SpriteRenderer? picture, float size, SortingLayer layer)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        SceneObject symbol = owner.Scene.CreateObject("ColorSymbol", owner.Transform);
+        SpriteRenderer renderer = symbol.AddComponent<SpriteRenderer>();
+        renderer.Size = new Vector2(size, size);
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = (picture?.OrderInLayer ?? 0) + 1;
+        renderer.Visible = false;
+        ColorSymbolMark mark = symbol.AddComponent<ColorSymbolMark>();
+        mark.source = picture;
+        mark.mark = renderer;
+        return mark;
+    }
+
+    /// <summary>The symbol of a coloured bubble picture, or null for pictures without one colour.</summary>
+    public static string? SymbolOf(string? sprite) => sprite is not null && Symbols.TryGetValue(sprite, out string? symbol) ? symbol : null;
+
+    protected override void OnEnable()
+    {
+        nextSettingCheck = 0;
+        shownFor = null;
+        if (mark is not null)
+        {
+            mark.Visible = false;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (mark is null)
+        {
+            return;
+        }
+
+        if (Time.FrameCount >= nextSettingCheck)
+        {
+            isOn = World.Settings.GetInt(SettingKey, 0) == 1;
+            nextSettingCheck = Time.FrameCount + SettingCheckFrames;
+        }
+
+        SpriteRenderer? picture = source ?? ShooterController.Instance?.BallCurrent?.Avatar;
+        string? sprite = isOn && picture is { Visible: true } ? picture.Sprite : null;
+        if (!ReferenceEquals(sprite, shownFor))
+        {
+            shownFor = sprite;
+            string? symbol = SymbolOf(sprite);
+            mark.Visible = symbol is not null;
+            if (symbol is not null)
+            {
+                mark.Sprite = symbol;
+            }
+        }
+
+        if (mark.Visible && source is not null)
+        {
+            mark.Color = mark.Color.WithAlpha(source.Color.A);
+        }
+    }
+
+    private static Dictionary<string, string> BuildSymbols()
+    {
+        var symbols = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string name in new[] { "red", "blue", "yellow", "green", "purple" })
+        {
+            symbols["bubble_" + name] = "symbol_" + name;
+            symbols["bubble_duo_half_" + name] = "symbol_" + name;
+            symbols["bullet_" + name] = "symbol_" + name;
+        }
+
+        return symbols;
+    }
+}
