@@ -55,18 +55,24 @@ public sealed class IntroPanelTests : IDisposable
         Assert.Empty(f.Queue!.queuedPanels);
     }
 
-    [Fact]
-    public void EscSkipsATutorial()
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    [InlineData(Key.Space, true)]
+    public void EscSkipsATutorialWhileEnterAndSpacePressItsButton(Key key, bool swaps)
     {
         using var f = new PartnerFixture(2, 6, [], dataFolder, Board);
         World world = f.Host.World;
         Assert.True(f.Host.StepUntil(() => f.Queue!.ActivePanel?.GetComponent<TutorialPanelController>() is { IsPausing: true }, 60 * 10));
+        var front = f.Shooter.ballsInCannon[0];
 
-        InputState.Of(world).TapKey(Key.Escape);
+        InputState.Of(world).TapKey(key);
         f.Host.StepFrame();
+        f.Host.StepSeconds(1f);
 
         Assert.Equal(1f, world.Time.TimeScale);
-        Assert.True(f.Queue!.ActivePanel!.GetComponent<TutorialPanelController>()!.hasClickClose);
+        Assert.Null(f.Queue!.ActivePanel);
+        Assert.Equal(swaps, f.Shooter.ballsInCannon[0] != front);
     }
 
     [Fact]

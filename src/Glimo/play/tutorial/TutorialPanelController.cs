@@ -9,7 +9,7 @@ namespace Glimo.Play.Tutorial;
 
 /// <summary>
 /// A tutorial panel. When the queue shows it, it is recorded as seen and the game stops (time scale 0) until it
-/// closes; Esc skips it, Enter or Space acknowledge it like its button. Its own animations run on real time.
+/// closes; Esc skips it, Enter or Space press its button. Its own animations run on real time.
 /// However it goes (closed, skipped, destroyed with its scene), the game runs again.
 /// </summary>
 public sealed class TutorialPanelController : Component
@@ -31,6 +31,9 @@ public sealed class TutorialPanelController : Component
     public UICanvasGroup? group;
 
     public bool hasClickClose;
+
+    /// <summary>The panel's button: Enter and Space press it (its action, then the close); Esc only closes.</summary>
+    public UIButton? primaryButton;
 
     private bool paused;
 
@@ -91,8 +94,17 @@ public sealed class TutorialPanelController : Component
         }
 
         InputState input = World.Input;
-        if (BackKey.TryTake(World) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        if (BackKey.TryTake(World))
         {
+            OnClickClose();
+        }
+        else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+        {
+            if (primaryButton is { Interactable: true } button)
+            {
+                button.OnClick.Invoke();
+            }
+
             OnClickClose();
         }
     }

@@ -118,14 +118,15 @@ public static class IntroPanelsBuilder
         title.ShadowColor = UiKit.ShadowBrown;
 
         bool wide = entry.Picture.StartsWith("tutorial_", StringComparison.Ordinal);
-        UiKit.Image(card.Transform, "glow", "partner_meter_glow", new Vector2(0f, 150f), new Vector2(300f, 300f)).RaycastTarget = false;
-        UiKit.Image(card.Transform, "picture", entry.Picture, new Vector2(0f, 150f), wide ? new Vector2(440f, 300f) : new Vector2(190f, 190f)).RaycastTarget = false;
+        UiKit.Image(card.Transform, "glow", "partner_meter_glow", new Vector2(0f, 130f), new Vector2(300f, 300f)).RaycastTarget = false;
+        UiKit.Image(card.Transform, "picture", entry.Picture, new Vector2(0f, 128f), wide ? new Vector2(410f, 280f) : new Vector2(190f, 190f)).RaycastTarget = false;
         UIText des = UiKit.Text(card.Transform, "description", null, new Vector2(60f, -100f), new Vector2(440f, 190f), 32f, UiKit.TextBrown);
         des.WordWrap = true;
         panel.description = des;
         panel.figure = Figure(card.Transform, new Vector2(-215f, -190f));
 
         UIButton button = UiKit.Button(card.Transform, "button", "button_green", entry.ButtonKey, new Vector2(60f, -265f), new Vector2(300f, 104f), panel.OnClickClose);
+        panel.primaryButton = button;
         switch (entry.Action)
         {
             case TutorialAction.Swap:
