@@ -120,6 +120,11 @@ public static class IntroPanelsBuilder
         bool wide = entry.Picture.StartsWith("tutorial_", StringComparison.Ordinal);
         UiKit.Image(card.Transform, "glow", "partner_meter_glow", new Vector2(0f, 130f), new Vector2(300f, 300f)).RaycastTarget = false;
         UiKit.Image(card.Transform, "picture", entry.Picture, new Vector2(0f, 128f), wide ? new Vector2(410f, 280f) : new Vector2(190f, 190f)).RaycastTarget = false;
+        if (entry.Kind == Board.Kinds.BubbleType.DuoColor)
+        {
+            // Its second colour, as the board shows it: a half cover over the first.
+            UiKit.Image(card.Transform, "second", Board.Kinds.BubbleTextures.DuoHalf(Board.Kinds.BubbleColor.Blue), new Vector2(0f, 128f), new Vector2(190f, 190f)).RaycastTarget = false;
+        }
         UIText des = UiKit.Text(card.Transform, "description", null, new Vector2(60f, -100f), new Vector2(440f, 190f), 32f, UiKit.TextBrown);
         des.WordWrap = true;
         panel.description = des;
