@@ -102,12 +102,12 @@ internal static class MapBench
             double start = world.Time.TimeSinceStartPrecise;
             var watch = Stopwatch.StartNew();
             Glimo.Play.EndLevel.EndLevelNavigation.BackToMap(world);
-            host.StepUntil(() => ChapterController.Instance is { ShownMap: not null } && scenes is { isLoading: false }, 1200);
+            host.StepUntil(() => ChapterController.Instance is { ShownMap: not null } shown && shown.World == world && scenes is { isLoading: false }, 1200);
             watch.Stop();
             times.Add(watch.Elapsed.TotalMilliseconds);
             if (round == 0)
             {
-                Console.WriteLine($"map switch game time (the prescribed waits included): {(world.Time.TimeSinceStartPrecise - start) * 1000:F0} ms");
+                Console.WriteLine($"map switch game time (the prescribed waits included): {(world.Time.TimeSinceStartPrecise - start) * 1000:F0} ms; the map shows {ChapterController.Instance!.ShownMap!.NodeCount} nodes of chapter {MapRunState.Current.currentMapIndex + 1}");
             }
         }
 

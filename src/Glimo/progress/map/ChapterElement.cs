@@ -28,6 +28,7 @@ public sealed class ChapterElement : Component
     public UIText? unlockHint;
     public UIImage? lockIcon;
     public UIImage? rewardBox;
+    public UIImage? rewardGlow;
     public UIImage? claimedTick;
     public UIImage? locationMarker;
     public UIEnergyBar? starBar;
@@ -139,6 +140,7 @@ public sealed class ChapterElement : Component
         rewardBox!.Color = claimed ? new Color(1f, 1f, 1f, 0.5f) : Color.White;
         glow?.Kill();
         rewardBox.Transform.LocalScale = Vector3.One;
+        rewardGlow?.SceneObject.SetActive(IsClaimable);
         if (IsClaimable)
         {
             glow = rewardBox.Transform.ScaleTo(1.12f, 0.5f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);

@@ -80,6 +80,8 @@ public sealed class ChapterListPanel : Component, IClosablePanel
         MapUi.Image(back.Transform, "Star", "star_on", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(52f, 52f));
         row.txtStars = MapUi.Title(back.Transform, "Stars", string.Empty, 24f, MapUi.Center, Vector2.Zero, new Vector2(200f, 34f));
 
+        row.rewardGlow = MapUi.Image(button.Transform, "RewardGlow", "fx_pop_ring", new Vector2(1f, 0.5f), new Vector2(-80f, 6f), new Vector2(170f, 170f));
+        row.rewardGlow.Color = new Color(1f, 0.85f, 0.3f, 0.8f);
         UIButton box = MapUi.Button(button.Transform, "RewardBox", "chapter_chest", new Vector2(1f, 0.5f), new Vector2(-80f, 6f), new Vector2(120f, 120f));
         row.rewardBox = box.SceneObject.GetComponent<UIImage>();
         box.OnClick.Add(row.OnClickRewardBox);

@@ -145,10 +145,10 @@ public static class ChapterMap
 
     private static void AddSign(Transform content, ChapterElementData chapter, bool complete)
     {
-        UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -210f), new Vector2(480f, 130f));
+        UIImage sign = MapUi.Image(content, "Sign", "panel_header", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -210f), new Vector2(410f, 130f));
         sign.Slice = UIInsets.Uniform(40f);
-        MapUi.Title(sign.Transform, "Chapter", MapTexts.Format(content.SceneObject.World, "chapter", chapter.index + 1), 40f, MapUi.Center, new Vector2(0f, 22f), new Vector2(420f, 50f));
-        MapUi.Title(sign.Transform, "Name", MapTexts.Get(content.SceneObject.World, "theme_" + chapter.theme), 30f, MapUi.Center, new Vector2(0f, -24f), new Vector2(420f, 44f));
+        MapUi.Title(sign.Transform, "Chapter", MapTexts.Format(content.SceneObject.World, "chapter", chapter.index + 1), 40f, MapUi.Center, new Vector2(0f, 22f), new Vector2(350f, 50f));
+        MapUi.Title(sign.Transform, "Name", MapTexts.Get(content.SceneObject.World, "theme_" + chapter.theme), 30f, MapUi.Center, new Vector2(0f, -24f), new Vector2(350f, 44f));
         if (!complete)
         {
             UIImage soon = MapUi.Image(content, "ComingSoon", "panel", new Vector2(0f, 1f), new Vector2(MapLayout.Width * 0.5f, -320f), new Vector2(520f, 80f));
