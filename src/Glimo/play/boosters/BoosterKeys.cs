@@ -25,12 +25,6 @@ public sealed class BoosterKeys : Component
         }
 
         InputState input = World.Input;
-        if (Shell.Panels.PanelQueuedManager.Of(World)?.HasPanels == true)
-        {
-            // The panel on top has the keys.
-            return;
-        }
-
         for (int i = 0; i < SlotKeys.Length && i < slots.Count; i++)
         {
             if (!input.GetKeyDown(SlotKeys[i]))
