@@ -16,7 +16,7 @@ public sealed class BoostersInTheShellTests
     public void ANewPlayerBuysABulletThroughThePanelQueueAndTheSaveKeepsItsPrice()
     {
         using var shell = new ShellFixture();
-        shell.Launch(level: 7).StepUntilShown("Game");
+        shell.Launch(level: 7, noIntro: true).StepUntilShown("Game");
         DataController data = shell.Data;
         var slots = new List<BulletSlot>();
         shell.World.FindObjectsOfType(slots);

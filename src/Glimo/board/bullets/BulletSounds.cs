@@ -12,6 +12,8 @@ public static class BulletSounds
     public const string StarShot = "bullet_star";
     public const string StarBurst = "star_burst";
     public const string RubberHit = "rubber_hit";
+    public const string PartnerShot = "bullet_partner";
+    public const string PartnerBurst = "partner_burst";
 
     /// <summary>A booster slot is pressed.</summary>
     public const string PowerUp = "power_up";

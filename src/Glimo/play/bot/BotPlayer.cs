@@ -21,6 +21,9 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Frames the pointer is held before the release.</summary>
     public int holdFrames = 4;
 
+    /// <summary>Frames an intro panel is left open before the bot closes it.</summary>
+    public const int IntroReadFrames = 45;
+
     /// <summary>Frames to wait for an accepted shot before planning again.</summary>
     public int giveUpFrames = 20;
 
@@ -39,6 +42,7 @@ public sealed class BotPlayer : Component, IMessageHandle
     private readonly BulletPlanner bulletPlanner = new();
     private Phase phase;
     private int frames;
+    private int introFrames;
     private bool swappedThisTurn;
     private ShotPlan plan;
 
@@ -103,6 +107,18 @@ public sealed class BotPlayer : Component, IMessageHandle
     protected override void Update()
     {
         InputState input = World.Input;
+        if (IsIntroPanelShown())
+        {
+            // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
+            input.ReleasePointer();
+            if (++introFrames % IntroReadFrames == 0)
+            {
+                input.TapKey(Key.Enter);
+            }
+
+            return;
+        }
+
         if (shooter is null || pad is null || camera is null || BubbleController.Instance is not { } board
             || GameController.Instance is not { isGameRunning: true })
         {
@@ -112,6 +128,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
 
         frames++;
+
         switch (phase)
         {
             case Phase.Waiting when IsCannonReady(board):
@@ -144,8 +161,13 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
     }
 
+    private bool IsIntroPanelShown() =>
+        Shell.Panels.PanelQueuedManager.Of(World)?.ActivePanel is { } panel
+        && (panel.GetComponent<Tutorial.IntroGoalPanel>() is not null || panel.GetComponent<Tutorial.TutorialPanelController>() is not null);
+
+    // Not CanShoot: a bouncy bullet aimed where it cannot bounce cannot shoot, yet the bot must plan (or take it back).
     private bool IsCannonReady(BubbleController board) =>
-        shooter!.CanShoot() && !shooter.IsShotInProgress && board.movingBullets.Count == 0
+        shooter!.IsReadyToShoot && shooter.BallCurrent is not null && !shooter.IsShotInProgress && board.movingBullets.Count == 0
         && Time.TimeSinceStart - pad!.shootTimeStamp > TouchPad.ShotInterval;
 
     private void Begin(ShooterController cannon, BubbleController board, InputState input)

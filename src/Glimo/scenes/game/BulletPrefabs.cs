@@ -25,6 +25,7 @@ public static class BulletPrefabs
         Add(board, BubbleType.Heat, Bullet<BulletHeat>(BubbleType.Heat, BulletSounds.HeatShot, Color.FromHex("#FFD23A"), Color.FromHex("#FF4A1A"), null));
         Add(board, BubbleType.Bouncy, Bullet<BulletBouncy>(BubbleType.Bouncy, BulletSounds.BouncyShot, Color.FromHex("#C8F56A"), Color.FromHex("#3FA7FF"), null));
         Add(board, BubbleType.ShootingStar, Bullet<BulletShootingStar>(BubbleType.ShootingStar, BulletSounds.StarShot, Color.FromHex("#FFF6B0"), Color.FromHex("#FFB43A"), null));
+        Add(board, BubbleType.Partner, Bullet<BulletPartner>(BubbleType.Partner, BulletSounds.PartnerShot, Color.FromHex("#FFD27A"), Color.FromHex("#FF8A3A"), PartnerBlast()));
         Add(board, BubbleType.Rubber, RubberBlock());
         board.shootingstar_trail_red = StarTrail("StarTrailRed", BubblePalette.Of(BubbleColor.Red));
         board.shootingstar_trail_blue = StarTrail("StarTrailBlue", BubblePalette.Of(BubbleColor.Blue));
@@ -103,6 +104,10 @@ public static class BulletPrefabs
         {
             music.explosionEffect = explosion;
         }
+        else if (bullet is BulletPartner partner)
+        {
+            partner.explosionEffect = explosion;
+        }
 
         return root;
     });
@@ -120,6 +125,22 @@ public static class BulletPrefabs
         burst.sparks.MinSpeed = 0.3f;
         burst.sparks.MaxSpeed = 0.7f;
         burst.sparks.StartColor = Color.FromHex("#FFD1EC");
+        return root;
+    });
+
+    // A wide, flat flash of warm sparks: the partner bubble sweeping its row.
+    private static Prefab PartnerBlast() => new("PartnerBlast", (scene, parent) =>
+    {
+        SceneObject root = BoardPrefabs.BuildBurstEffect(scene, parent);
+        BurstEffect burst = root.GetComponent<BurstEffect>()!;
+        burst.ringEndScale = new Vector3(7.5f, 3.2f, 1f);
+        burst.duration = 0.55f;
+        burst.sparkCount = 28;
+        burst.ring!.Color = Color.FromHex("#FFB83A");
+        burst.sparks!.Sprite = "fx_star_particle";
+        burst.sparks.MinSpeed = 0.35f;
+        burst.sparks.MaxSpeed = 0.8f;
+        burst.sparks.StartColor = Color.FromHex("#FFE7B0");
         return root;
     });
 

@@ -74,6 +74,7 @@ public static class PlayScene
     {
         Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
+        PartnerBuilder.Build(board.Scene, shooter);
         GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
         board.Controller.Sound = sfx;
         GameUI hud = GameHudBuilder.Build(board.Scene, board);
@@ -100,6 +101,7 @@ public static class PlayScene
 
         board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
         BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        IntroPanelsBuilder.Build(board.Scene, shooter, hud);
         built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
         yield return 0.6f;
     }
