@@ -104,6 +104,7 @@ internal sealed class DesktopInput
             (XnaKeys.Left, Key.Left), (XnaKeys.Right, Key.Right), (XnaKeys.Up, Key.Up), (XnaKeys.Down, Key.Down),
             (XnaKeys.Space, Key.Space), (XnaKeys.Enter, Key.Enter), (XnaKeys.Tab, Key.Tab), (XnaKeys.Escape, Key.Escape),
             (XnaKeys.Back, Key.Backspace), (XnaKeys.Delete, Key.Delete), (XnaKeys.Home, Key.Home), (XnaKeys.End, Key.End),
+            (XnaKeys.PageUp, Key.PageUp), (XnaKeys.PageDown, Key.PageDown),
             (XnaKeys.LeftShift, Key.Shift), (XnaKeys.RightShift, Key.Shift),
             (XnaKeys.LeftControl, Key.Control), (XnaKeys.RightControl, Key.Control),
             (XnaKeys.LeftAlt, Key.Alt), (XnaKeys.RightAlt, Key.Alt),

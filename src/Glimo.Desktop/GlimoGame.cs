@@ -85,6 +85,7 @@ internal sealed class GlimoGame : Game
             LevelFile = options.LevelFile,
             Autoplay = options.Autoplay,
             HudPreview = options.HudPreview,
+            NoIntro = options.NoIntro,
             DemoBoard = options.DemoBoard,
             Platform = platform,
         });

@@ -20,6 +20,9 @@ internal sealed class LaunchOptions
     /// <summary>The bot plays the level in the window; the mouse and keyboard are not read.</summary>
     public bool Autoplay { get; private set; }
 
+    /// <summary>Levels open without their intro panels and tutorials (tests, level design).</summary>
+    public bool NoIntro { get; private set; }
+
     /// <summary>With --level: the HUD over the board playing by itself.</summary>
     public bool HudPreview { get; private set; }
 
@@ -77,6 +80,9 @@ internal sealed class LaunchOptions
                     break;
                 case "--hud-preview":
                     options.HudPreview = true;
+                    break;
+                case "--no-intro":
+                    options.NoIntro = true;
                     break;
                 case "--demo-board":
                     options.DemoBoard = true;

@@ -133,7 +133,10 @@ public sealed class EndOfLevelWindowTests(VirtualDisplay display)
         Assert.Equal(-1, lost.LevelRatings[3]);
         Assert.Equal(0, lost.BestScores[3]);
         Assert.Equal(1, Counter(folder, AdsPlacement.Continue));
-        Assert.Equal((1, 4), (SettingInt(folder, "lose_count4"), SettingInt(folder, "open_level_panel")));
+        // The retry leaves level 4 for the map, which opens a popup (that of level 4 at most: the player's current
+        // level is 1 here) and sets the value back.
+        WaitForLog(run, "Map settled");
+        Assert.Equal((1, 2), (SettingInt(folder, "lose_count4"), SettingInt(folder, "open_level_panel")));
     }
 
     private GameRun Start(string arguments, string? folder)

@@ -54,9 +54,9 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
             Click(left2 + PlayX, top2 + PlayY);
             WaitForLog(second, "Loading completed: MapLevel");
 
-            // The stand-in map's play button, at canvas (360, 420).
-            Thread.Sleep(300);
-            Click(left2 + 270, top2 + 645);
+            // The map walks its marker to level 2 and opens its popup; its play button sits at canvas (360, 890).
+            Thread.Sleep(3500);
+            Click(left2 + 270, top2 + 667);
             WaitForLog(second, "Game start: level 2");
         }
         finally

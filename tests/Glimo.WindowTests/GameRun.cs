@@ -12,7 +12,7 @@ public sealed class GameRun : IDisposable
 
     /// <param name="settings">Written as the data folder's settings.json before the game starts.</param>
     /// <param name="folder">A data folder to run on again (a second launch); the caller deletes it. Null makes a fresh one.</param>
-    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null, string? folder = null)
+    public GameRun(VirtualDisplay display, string arguments, IReadOnlyDictionary<string, string>? environment = null, string? settings = null, string? folder = null, bool intro = false)
     {
         ArgumentNullException.ThrowIfNull(display);
         ownsFolder = folder is null;
@@ -23,7 +23,7 @@ public sealed class GameRun : IDisposable
             File.WriteAllText(Path.Combine(Folder, "settings.json"), settings);
         }
 
-        var start = new ProcessStartInfo(Executable, $"--data-dir {Folder} --seed 5 {arguments}")
+        var start = new ProcessStartInfo(Executable, $"--data-dir {Folder} --seed 5 {(intro ? string.Empty : "--no-intro ")}{arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

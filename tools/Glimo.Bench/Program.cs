@@ -10,6 +10,7 @@ internal static class Program
         ["engine"] = _ => EngineBench.Run(),
         ["physics"] = _ => PhysicsBench.Run(),
         ["bot"] = BotBench.Run,
+        ["map"] = _ => MapBench.Run(),
         ["endlevel-idle"] = _ => EndLevelIdleBench.Run(),
         ["shell"] = _ => ShellBench.Run(),
         ["large-board"] = LargeBoardBench.Run,

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Glimo.Lab;
 
 /// <summary>
-/// The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1), and
-/// "--level-file FILE" (a level document played as the level named, e.g. a level in the making).
+/// The lab's options: "--level N", "--all" (levels 1 to 10), "--seed S" (default 1), "--runs K" (default 1),
+/// "--level-file FILE" (a level document played as the level named, e.g. a level in the making) and "--stock B"
+/// (booster bullets of each kind the bot brings, default 3).
 /// </summary>
 internal sealed class LabArguments
 {
@@ -15,6 +16,9 @@ internal sealed class LabArguments
     public int Seed { get; private set; } = 1;
 
     public int Runs { get; private set; } = 1;
+
+    /// <summary>Booster bullets of each kind the bot brings ("--stock", default 3).</summary>
+    public int Stock { get; private set; } = 3;
 
     public string? LevelFile { get; private set; }
 
@@ -62,6 +66,9 @@ internal sealed class LabArguments
                     break;
                 case "--runs" when number >= 1:
                     parsed.Runs = number;
+                    break;
+                case "--stock" when number >= 0:
+                    parsed.Stock = number;
                     break;
                 default:
                     return null;

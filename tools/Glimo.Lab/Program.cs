@@ -8,26 +8,72 @@ namespace Glimo.Lab;
 /// <summary>
 /// The level lab: plays levels headless with the bot; run k of a level uses seed S + k, so every output is
 /// repeatable. "play" prints one line per run (level, seed, result, score, stars, shots used); "stats" prints one
-/// line per level summing up its runs.
+/// line per level summing up its runs; "bullets" prints each level's win rate without and with booster bullets.
 /// </summary>
 internal static class Program
 {
     private const string Usage =
         "usage: Glimo.Lab play --level N [--seed S] [--runs K] [--level-file FILE]\n" +
-        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K] [--level-file FILE]";
+        "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K] [--level-file FILE]\n" +
+        "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B] [--level-file FILE]\n" +
+        "       Glimo.Lab save DATA_DIR --level N [--stock B] [--gems G]";
 
     private static int Main(string[] args)
     {
         string command = args.Length > 0 ? args[0] : string.Empty;
-        LabArguments? options = command is "play" or "stats" ? LabArguments.Parse(args, allowAll: command == "stats") : null;
+        if (command == "save" && args.Length > 1)
+        {
+            return PlayerSave.Write(args[1], args[2..]) ? 0 : 1;
+        }
+
+        LabArguments? options = command is "play" or "stats" or "bullets" ? LabArguments.Parse(args, allowAll: command != "play") : null;
         if (options is null)
         {
             Console.Error.WriteLine(Usage);
             return 1;
         }
 
-        return command == "play" ? Play(options) : Stats(options);
+        return command switch
+        {
+            "play" => Play(options),
+            "bullets" => Bullets(options),
+            _ => Stats(options),
+        };
     }
+
+    // The same seeds twice: once as a player with no boosters, once with the stock of every bullet.
+    private static int Bullets(LabArguments options)
+    {
+        var loadout = new BotLoadout(options.Stock, []);
+        foreach (int level in options.Levels)
+        {
+            int plainWins = 0, bulletWins = 0, used = 0;
+            long plainShots = 0, bulletShots = 0;
+            for (int k = 0; k < options.Runs; k++)
+            {
+                BotRunResult plain = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile);
+                plainWins += plain.Result == GameState.Win ? 1 : 0;
+                plainShots += plain.ShotsUsed;
+                BotRunResult armed = BotRun.Play(level, options.Seed + k, levelFile: options.LevelFile, loadout: loadout);
+                bulletWins += armed.Result == GameState.Win ? 1 : 0;
+                bulletShots += armed.ShotsUsed - armed.BulletsUsed;
+                used += armed.BulletsUsed;
+            }
+
+            Console.WriteLine(
+                $"level {level}: without bullets {plainWins}/{options.Runs} won ({Percent(plainWins, options.Runs)}), " +
+                $"{Mean(plainShots, options.Runs)} shots from the stock a run; with {options.Stock} of each bullet {bulletWins}/{options.Runs} won " +
+                $"({Percent(bulletWins, options.Runs)}), {Mean(bulletShots, options.Runs)} shots from the stock a run and {used} bullets fired");
+        }
+
+        return 0;
+    }
+
+    private static string Mean(long total, int runs) =>
+        ((double)total / runs).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static string Percent(int part, int whole) =>
+        (100.0 * part / whole).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
 
     private static int Play(LabArguments options)
     {

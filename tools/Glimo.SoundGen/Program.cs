@@ -21,6 +21,8 @@ BoardSounds.Generate(writer);
 BlastSounds.Generate(writer);
 KindSounds.Generate(writer);
 JingleSounds.Generate(writer);
+BulletSoundsGen.Generate(writer);
+PartnerSoundsGen.Generate(writer);
 PanelSounds.Generate(writer);
 Console.WriteLine($"Wrote {writer.Written.Count} effects to {soundDir}");
 

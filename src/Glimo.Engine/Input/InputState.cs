@@ -12,7 +12,7 @@ namespace Glimo.Engine.Input;
 public sealed class InputState
 {
     private static readonly ConditionalWeakTable<World, InputState> States = new();
-    private const int KeyCount = (int)Key.D9 + 1;
+    private const int KeyCount = (int)Key.PageDown + 1;
     private const int MaxTypedPerFrame = 64;
 
     private readonly World world;

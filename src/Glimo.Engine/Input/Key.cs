@@ -61,4 +61,6 @@ public enum Key
     D7,
     D8,
     D9,
+    PageUp,
+    PageDown,
 }

@@ -59,6 +59,7 @@ public static class GameStartup
         DataController data = Persistent(world, "DataController").AddComponent<DataController>();
         CreateLevelCatalogue(world);
         Persistent(world, "PlayerClassifyController").AddComponent<PlayerClassifyController>();
+        Progress.Lives.GeneralController.Ensure(world);
 
         // Remote configuration: create its controller here; its ready wait goes into the start-up's beforeLoad.
         Func<string, string> text = key => LanguageManager.Of(world)?.Get(key) ?? key;

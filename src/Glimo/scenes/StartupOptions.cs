@@ -17,6 +17,9 @@ public sealed class StartupOptions
     /// <summary>The bot plays the level (development, demonstrations).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Levels open without their intro panels and tutorials (tests, level design).</summary>
+    public bool NoIntro { get; init; }
+
     /// <summary>With <see cref="Level"/>: show the HUD over the board playing by itself (development).</summary>
     public bool HudPreview { get; init; }
 

@@ -46,8 +46,8 @@ public sealed class BotTests
         level.EndGame(GameState.Win);
         Assert.True(host.StepUntil(() => host.World.FindObjectOfType<GameWinState>() is { hasPanelInited: true }, 60 * 30));
         host.World.FindObjectOfType<GameWinState>()!.OnClickHome();
-        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<MapLevelStandIn>() is not null && SceneController.Of(host.World) is { isLoading: false }, 60 * 10));
-        host.World.FindObjectOfType<MapLevelStandIn>()!.OnClickPlay();
+        Assert.True(host.StepUntil(() => host.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>() is { level: 2 } && SceneController.Of(host.World) is { isLoading: false }, 60 * 10));
+        host.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>()!.OnClickPlay();
         Assert.True(host.StepUntil(() => host.World.FindObjectOfType<BotPlayer>() is { } bot && bot != first, 60 * 10), string.Join("\n", host.World.Log.Lines.Select(l => l.Text).TakeLast(15)));
         Assert.True(host.StepUntil(() => GameController.Instance is { Level: 2 }, 60 * 5));
 

@@ -48,7 +48,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
     /// Launches the game on the folder (quitting the previous run first). The ad consent counts as answered, so that
     /// no question waits on Home, unless <paramref name="consentAnswered"/> is false.
     /// </summary>
-    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool consentAnswered = true)
+    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool consentAnswered = true, bool noIntro = false)
     {
         Quit();
         Global.Clear();
@@ -61,7 +61,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
             World.Settings.SetInt(Glimo.Ads.GDPRPopup.GDPR, 1);
         }
 
-        GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, Platform = Platform });
+        GameStartup.Start(World, new StartupOptions { Level = level, Autoplay = autoplay, NoIntro = noIntro, Platform = Platform });
         Host.StepFrame();
         MessageManager.Instance!.AddSubcriber(OzuMessageType.OnLoadingCompleted, this);
         return this;

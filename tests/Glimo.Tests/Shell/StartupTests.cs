@@ -85,6 +85,6 @@ public sealed class StartupTests : IDisposable
         app.StepUntilShown(SceneController.Home);
         Assert.True(LoadSceneHandle.PlayFromHome(app.World));
         app.StepUntilShown(SceneController.MapLevel);
-        Assert.Equal(2, app.World.FindObjectOfType<Glimo.Scenes.Shell.MapLevelStandIn>()!.Level);
+        Assert.True(app.Host.StepUntil(() => app.World.FindObjectOfType<Glimo.Progress.Map.LevelPopup>() is { level: 2 }, 60 * 10));
     }
 }

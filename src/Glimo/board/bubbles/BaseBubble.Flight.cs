@@ -109,6 +109,12 @@ public abstract partial class BaseBubble
     {
     }
 
+    /// <summary>The shot leaves along <paramref name="path"/>; a bullet fixes what it will act on from the path it really takes.</summary>
+    public virtual void OnFlightStart(IReadOnlyList<Vector3> path)
+    {
+        _ = path;
+    }
+
     /// <summary>
     /// Fires the bubble along the aimed path: its last point becomes the landing point, and the
     /// bubble flies through the points at <see cref="FlightSpeed"/>. A shooting star arrives at once.
@@ -117,14 +123,17 @@ public abstract partial class BaseBubble
     {
         ArgumentNullException.ThrowIfNull(guideLinePoints);
         IsMoving = true;
+
+        // Every shot rests where the board placed the landing marker, also one that arrives at once.
+        Vector3 target = Board.GetDestination();
+        Destination = target with { Z = 0f };
+        OnFlightStart(guideLinePoints);
         if (type == BubbleType.ShootingStar || guideLinePoints.Count == 0)
         {
             OnReachDestination();
         }
         else
         {
-            Vector3 target = Board.GetDestination();
-            Destination = target with { Z = 0f };
             guideLinePoints[^1] = Destination;
             flightTween = Transform.MovePath(guideLinePoints, FlightSpeed)
                 .SetSpeedBased()

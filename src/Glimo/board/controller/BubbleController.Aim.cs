@@ -45,6 +45,9 @@ public sealed partial class BubbleController
         }
     }
 
+    /// <summary>Where the special-shot markers stand now (what the aimed bullet promises to affect).</summary>
+    public IReadOnlyList<Vector3> SpecialHighlightPositions => highlightBubbles;
+
     /// <summary>World (x, y) of the highlight marker.</summary>
     public Vector3 GetDestination() => hightLight?.Position ?? Vector3.Zero;
 

@@ -21,6 +21,9 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Frames the pointer is held before the release.</summary>
     public int holdFrames = 4;
 
+    /// <summary>Frames an intro panel is left open before the bot closes it.</summary>
+    public const int IntroReadFrames = 45;
+
     /// <summary>Frames to wait for an accepted shot before planning again.</summary>
     public int giveUpFrames = 20;
 
@@ -31,10 +34,15 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Screen pixel the cannon's click area is pressed at.</summary>
     public Func<Vector2>? cannonScreenPoint;
 
+    /// <summary>When set, the bot also loads booster bullets from the slots.</summary>
+    public BotBoosterPolicy? boosters;
+
     private static readonly float[] Reaches = [1.1f, 0.9f, 0.7f, 0.55f, 0.4f, 0.3f, 0.2f, 0.14f];
     private readonly ShotPlanner planner = new();
+    private readonly BulletPlanner bulletPlanner = new();
     private Phase phase;
     private int frames;
+    private int introFrames;
     private bool swappedThisTurn;
     private ShotPlan plan;
 
@@ -49,6 +57,9 @@ public sealed class BotPlayer : Component, IMessageHandle
     public int ShotsFired { get; private set; }
 
     public int Swaps { get; private set; }
+
+    /// <summary>Booster bullets fired (they cost no shot from the stock).</summary>
+    public int BulletsFired { get; private set; }
 
     /// <summary>Frame of the first shot (0 before it): what comes before is the level's opening.</summary>
     public int FirstShotFrame { get; private set; }
@@ -65,6 +76,9 @@ public sealed class BotPlayer : Component, IMessageHandle
                 FirstShotFrame = ShotsFired == 0 ? World.Time.FrameCount : FirstShotFrame;
                 ShotsFired++;
                 break;
+            case OzuMessageType.OnShootSpecialBullet when message.Get<bool>(1):
+                BulletsFired++;
+                break;
             case OzuMessageType.OnWinGame:
                 Result = GameState.Win;
                 break;
@@ -79,6 +93,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnBubbleShoot, this);
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnWinGame, this);
         MessageManager.Instance?.AddSubcriber(OzuMessageType.OnLoseGame, this);
+        MessageManager.Instance?.AddSubcriber(OzuMessageType.OnShootSpecialBullet, this);
     }
 
     protected override void OnDisable()
@@ -86,11 +101,24 @@ public sealed class BotPlayer : Component, IMessageHandle
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnBubbleShoot, this);
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnWinGame, this);
         MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnLoseGame, this);
+        MessageManager.Instance?.RemoveSubcriber(OzuMessageType.OnShootSpecialBullet, this);
     }
 
     protected override void Update()
     {
         InputState input = World.Input;
+        if (IsIntroPanelShown())
+        {
+            // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
+            input.ReleasePointer();
+            if (++introFrames % IntroReadFrames == 0)
+            {
+                input.TapKey(Key.Enter);
+            }
+
+            return;
+        }
+
         if (shooter is null || pad is null || camera is null || BubbleController.Instance is not { } board
             || GameController.Instance is not { isGameRunning: true })
         {
@@ -100,6 +128,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
 
         frames++;
+
         switch (phase)
         {
             case Phase.Waiting when IsCannonReady(board):
@@ -120,18 +149,43 @@ public sealed class BotPlayer : Component, IMessageHandle
                 break;
             case Phase.Releasing when shooter.IsShotInProgress || frames >= giveUpFrames:
                 swappedThisTurn = false;
+                if (!shooter.IsShotInProgress && boosters is not null && shooter.BallCurrent is { } bullet
+                    && bullet.GetDataType() != Board.Kinds.BubbleType.Normal)
+                {
+                    // The bullet found no shot it can take: a number key takes it back, as a player would.
+                    boosters.Cancel(input);
+                }
+
                 ToPhase(Phase.Waiting);
                 break;
         }
     }
 
+    private bool IsIntroPanelShown() =>
+        Shell.Panels.PanelQueuedManager.Of(World)?.ActivePanel is { } panel
+        && (panel.GetComponent<Tutorial.IntroGoalPanel>() is not null || panel.GetComponent<Tutorial.TutorialPanelController>() is not null);
+
+    // Not CanShoot: a bouncy bullet aimed where it cannot bounce cannot shoot, yet the bot must plan (or take it back).
     private bool IsCannonReady(BubbleController board) =>
-        shooter!.CanShoot() && !shooter.IsShotInProgress && board.movingBullets.Count == 0
+        shooter!.IsReadyToShoot && shooter.BallCurrent is not null && !shooter.IsShotInProgress && board.movingBullets.Count == 0
         && Time.TimeSinceStart - pad!.shootTimeStamp > TouchPad.ShotInterval;
 
     private void Begin(ShooterController cannon, BubbleController board, InputState input)
     {
-        plan = planner.Plan(cannon, board, allowSwap: !swappedThisTurn);
+        if (cannon.BallCurrent is { } front && front.GetDataType() != Board.Kinds.BubbleType.Normal && front is Board.Bubbles.IHighlightDestination)
+        {
+            plan = new ShotPlan(bulletPlanner.Plan(cannon, board).Angle, false, 0f, default);
+        }
+        else
+        {
+            plan = planner.Plan(cannon, board, allowSwap: !swappedThisTurn);
+            if (boosters is not null && boosters.TryLoad(plan, input, ShotsFired))
+            {
+                // The slot loads on the next frame; the bullet is aimed then.
+                return;
+            }
+        }
+
         if (plan.Swap && cannonScreenPoint is not null)
         {
             Swaps++;

@@ -53,6 +53,9 @@ public sealed class Game
         TargetBallTotalCount = GoalSize(mode, tiles ?? []);
     }
 
+    /// <summary>The pre-level boosts applied to this level, in the order they were applied.</summary>
+    public List<GameBoost> ActivedBoosts { get; } = [];
+
     /// <summary>The record of <paramref name="level"/> as it stands before any boost.</summary>
     public static Game FromLevel(int stage, XMLLevel level)
     {
@@ -73,6 +76,7 @@ public sealed class Game
         for (int i = 0; i < boosts.Count; i++)
         {
             Apply(boosts[i]);
+            ActivedBoosts.Add(boosts[i]);
             if (inventory is not null)
             {
                 Collectible item = inventory.GetCollectibleById((int)boosts[i]);

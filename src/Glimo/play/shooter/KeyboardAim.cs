@@ -33,7 +33,8 @@ public sealed class KeyboardAim : Component
     {
         ShooterController? cannon = Cannon;
         InputState input = World.Input;
-        if (cannon is null || GameController.Instance is not { isGameRunning: true })
+        // A panel on top (a level's intro, a tutorial, a purchase) has the keys.
+        if (cannon is null || GameController.Instance is not { isGameRunning: true } || Shell.Panels.PanelQueuedManager.Of(World)?.HasPanels == true)
         {
             return;
         }

@@ -25,15 +25,20 @@ public sealed partial class ShooterController
         return true;
     }
 
-    /// <summary>Loads a booster bullet in front; the normal queue is hidden until it has been fired.</summary>
-    public void SpawnSpecialBall(BubbleType bulletType)
+    /// <summary>
+    /// Loads a booster bullet in front; the normal queue is hidden until it has been fired. False (nothing
+    /// changed) when no bullet of the kind can be made.
+    /// </summary>
+    public bool SpawnSpecialBall(BubbleType bulletType)
     {
-        isCurrentSpecialBulletPurchase = true;
         BaseBubble? bullet = Board?.SpawnBubbleOfType(bulletType, true);
         if (bullet is null)
         {
-            return;
+            return false;
         }
+
+        // Only now is the front bubble the player's booster: a failed spawn leaves the partner's mark alone.
+        isCurrentSpecialBulletPurchase = true;
 
         for (int i = 0; i < ballsInCannon.Count; i++)
         {
@@ -42,6 +47,7 @@ public sealed partial class ShooterController
 
         LoadInFront(bullet);
         borderTopSpecial?.SetActive(true);
+        return true;
     }
 
     /// <summary>Takes a loaded booster bullet back out and shows the queue again.</summary>

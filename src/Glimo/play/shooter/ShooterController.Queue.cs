@@ -68,11 +68,17 @@ public sealed partial class ShooterController
     /// <summary>A click on the cannon: the current bubble goes to the back of the queue.</summary>
     public void OnClickCannon()
     {
-        if (!IsReadyToShoot)
+        if (IsReadyToShoot)
         {
-            return;
+            SwapCannon();
         }
+    }
 
+    /// <summary>The swap itself, ready or not (a tutorial's swap button): the current bubble goes to the back of the queue.</summary>
+    public void SwapCannon()
+    {
+        // A turn still running is finished first, so that two turns never share the holder.
+        ballHolder?.KillTweens(complete: true);
         if (ballsInCannon.Count >= 2)
         {
             BaseBubble first = ballsInCannon[0];

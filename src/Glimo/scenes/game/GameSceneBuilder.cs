@@ -121,6 +121,7 @@ public static class GameSceneBuilder
         board.bubbleTypes.Add(BubbleType.Drone);
         board.bubblePrefabs.Add(BoardPrefabs.DroneBubble());
         BoardKindPrefabs.AddTo(board, burst);
+        BulletPrefabs.AddTo(board);
     }
 
     private static void EnsureBus(World world)

@@ -27,7 +27,7 @@ public static class PlayScene
     public static PlaySceneParts Build(World world, int level, string? levelFile = null, Action<PlaySceneParts>? onBuilt = null)
     {
         ArgumentNullException.ThrowIfNull(world);
-        GameBoard board = GameSceneBuilder.Build(world);
+        GameBoard board = GameSceneBuilder.Build(world, BackgroundOf(world, level));
         PlaySceneParts? parts = null;
         IEnumerator steps = BuildSteps(board, level, levelFile, built => parts = built);
         while (steps.MoveNext())
@@ -46,7 +46,7 @@ public static class PlayScene
     public static IEnumerator BuildInto(Scene scene, int level, string? levelFile, Action<PlaySceneParts>? onBuilt)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        GameBoard board = GameSceneBuilder.BuildBoard(scene);
+        GameBoard board = GameSceneBuilder.BuildBoard(scene, BackgroundOf(scene.World, level));
         yield return 0.2f;
         ShooterController shooter = ShooterSceneBuilder.Build(board);
 
@@ -67,10 +67,14 @@ public static class PlayScene
         }
     }
 
+    // Each chapter plays on its own background.
+    private static string BackgroundOf(World world, int level) => Progress.Map.ChapterCatalog.Load(world.Content, world.Log).BackgroundOf(level);
+
     private static IEnumerator BuildSteps(GameBoard board, int level, string? levelFile, Action<PlaySceneParts> built)
     {
         Global.Level = level;
         ShooterController shooter = ShooterSceneBuilder.Find(board) ?? ShooterSceneBuilder.Build(board);
+        PartnerBuilder.Build(board.Scene, shooter);
         GameSfxController sfx = board.Scene.CreateObject("GameSfxController").AddComponent<GameSfxController>();
         board.Controller.Sound = sfx;
         GameUI hud = GameHudBuilder.Build(board.Scene, board);
@@ -96,7 +100,9 @@ public static class PlayScene
         }
 
         board.Scene.CreateObject("BannerKeepOut").AddComponent<BannerKeepOut>();
-        built(new PlaySceneParts(board, shooter, controller));
+        BoosterBar boosters = BoosterBarBuilder.Build(board.Scene, shooter, controller, hud);
+        IntroPanelsBuilder.Build(board.Scene, shooter, hud);
+        built(new PlaySceneParts(board, shooter, controller) { Boosters = boosters });
         yield return 0.6f;
     }
 
@@ -178,4 +184,8 @@ public static class PlayScene
 }
 
 /// <summary>The parts of a built play scene that drivers (the bot, tests, tools) reach for.</summary>
-public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level);
+public sealed record PlaySceneParts(GameBoard Board, ShooterController Shooter, GameController Level)
+{
+    /// <summary>The booster slots and their state machine.</summary>
+    public BoosterBar? Boosters { get; init; }
+}

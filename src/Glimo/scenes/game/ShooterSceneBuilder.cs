@@ -65,6 +65,7 @@ public static class ShooterSceneBuilder
         shooter.borderRight = board.Camera.Transform.Find("WallRight");
         SceneObject heat = scene.CreateObject("HeatBeam", holder.Transform);
         heat.SetActive(false);
+        BulletPrefabs.AddHeatBeam(heat, () => shooter.guideLinerAngleCurrent);
         shooter.heatBeamEffect = heat;
         shooter.guideLinerTemplate = BuildGuideLine;
         shooter.level1BubblesPattern.AddRange(TutorialPatterns.Level1);

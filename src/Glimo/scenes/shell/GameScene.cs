@@ -1,6 +1,7 @@
 using System.Collections;
 using Glimo.Engine;
 using Glimo.Play.Bot;
+using Glimo.Play.Tutorial;
 using Glimo.Progress.Data;
 using Glimo.Scenes.Game;
 using Glimo.Shell.Scenes;
@@ -21,6 +22,11 @@ public static class GameScene
 
         // The bot is held longer than headless, so that a watcher sees each aim.
         Action<PlaySceneParts>? onBuilt = options.Autoplay ? static parts => BotRun.Attach(parts).holdFrames = 36 : null;
+        if (options.NoIntro)
+        {
+            onBuilt += static parts => parts.Level.World.FindObjectOfType<TutorialController>()?.SkipIntro();
+        }
+
         IEnumerator build = PlayScene.BuildInto(scene, level, levelFile, onBuilt);
         return WarmAfter(build, scene);
     }

@@ -14,7 +14,7 @@ public static class SceneRegistry
         ArgumentNullException.ThrowIfNull(world);
         world.Loader.Register(SceneController.Loading, LoadingScene.Build);
         world.Loader.Register(SceneController.Home, HomeScene.Build);
-        world.Loader.Register(SceneController.MapLevel, MapLevelScene.Build);
+        world.Loader.Register(SceneController.MapLevel, Map.MapLevelSceneBuilder.BuildStepwise);
         world.Loader.Register(SceneController.Game, scene => GameScene.Build(scene, options));
     }
 }
