@@ -236,13 +236,10 @@ public abstract partial class BaseBubble
 
     protected void SendKillMessage(bool exploded)
     {
-        MessageManager.Instance?.SendMessage(new Message(
-            OzuMessageType.OnKillBall,
-            BoxedValues.Of(data.Type),
-            BoxedValues.Of(data.EffectiveColor),
-            BoxedValues.Of(data.SubColor),
-            BoxedValues.Of(exploded),
-            BoxedValues.Of(Transform.Position)));
+        if (MessageManager.Instance is { } bus)
+        {
+            KillMessages.Send(bus, data.Type, data.EffectiveColor, data.SubColor, exploded, Transform.Position);
+        }
     }
 
     private void Fall(float dropForce, Transform? dropFromObject)
