@@ -29,6 +29,9 @@ public abstract partial class BaseBubble
     private float explodeStart = -1f;
     private bool fadeDone;
 
+    // Made once: a knocked bubble settles many times a level.
+    private Action? onStablized;
+
     // 6. Death happens once, however many blasts reach the bubble in one turn.
     public virtual void Kill(bool exploded, float delay, float dropForce, Transform? dropFromObject)
     {
@@ -141,7 +144,7 @@ public abstract partial class BaseBubble
 
         Transform.LocalRotation = 0f;
         float speed = StablizeSpeed * Controller.BoardSpace.UnitsPerWorldUnit;
-        Transform.MoveLocalTo(hangingPos, speed).SetSpeedBased().OnComplete(OnStablized);
+        Transform.MoveLocalTo(hangingPos, speed).SetSpeedBased().OnComplete(onStablized ??= OnStablized);
     }
 
     /// <summary>Gravity off, the picture's tweens finished, back to the pool.</summary>
@@ -236,13 +239,10 @@ public abstract partial class BaseBubble
 
     protected void SendKillMessage(bool exploded)
     {
-        MessageManager.Instance?.SendMessage(new Message(
-            OzuMessageType.OnKillBall,
-            BoxedValues.Of(data.Type),
-            BoxedValues.Of(data.EffectiveColor),
-            BoxedValues.Of(data.SubColor),
-            BoxedValues.Of(exploded),
-            BoxedValues.Of(Transform.Position)));
+        if (MessageManager.Instance is { } bus)
+        {
+            KillMessages.Send(bus, data.Type, data.EffectiveColor, data.SubColor, exploded, Transform.Position);
+        }
     }
 
     private void Fall(float dropForce, Transform? dropFromObject)

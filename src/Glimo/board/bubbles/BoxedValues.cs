@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimo.Board.Kinds;
 
 namespace Glimo.Board.Bubbles;
@@ -35,6 +34,4 @@ internal static class BoxedValues
     }
 
     public static object Of(bool value) => value ? True : False;
-
-    public static object Of(Vector3 value) => value;
 }

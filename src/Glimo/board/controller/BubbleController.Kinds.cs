@@ -15,7 +15,7 @@ public sealed partial class BubbleController
 
     /// <summary>
     /// Builds the effect objects a shot's bursts and blasts take, before play starts: a shot that clears half the board
-    /// then takes them from the pool instead of building them while it plays.
+    /// then takes them from the pool instead of building them while it plays. Sizes the searches' scratch as well.
     /// </summary>
     public void PrewarmEffects()
     {
@@ -23,6 +23,19 @@ public sealed partial class BubbleController
         {
             (Prefab effect, int count) = effectPrewarm[i];
             World.Pool.Prewarm(effect, count, SceneObject.Scene);
+        }
+
+        WarmSearches();
+    }
+
+    // The board's searches keep their scratch between calls; running them once over the new board sizes that
+    // scratch for this level, so the first shot does not grow it. Both searches only read the board.
+    private void WarmSearches()
+    {
+        isolatedFinder.Reserve(bubblesList.Count + columns);
+        for (int i = 0; i < bubblesList.Count; i++)
+        {
+            Matrix.GetColorCluster(bubblesList[i]);
         }
     }
 

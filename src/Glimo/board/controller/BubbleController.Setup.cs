@@ -54,7 +54,7 @@ public sealed partial class BubbleController
 
         PlaceBoard(field);
         PrewarmEffects();
-        movingBullets = [];
+        movingBullets = new List<BaseBubble>(bubblesList.Count + 1);
         onDoneInitBubble?.Invoke();
     }
 

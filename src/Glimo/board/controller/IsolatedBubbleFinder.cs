@@ -18,6 +18,18 @@ public sealed class IsolatedBubbleFinder
     private int[] marks = new int[64];
     private int[] queue = new int[64];
 
+    /// <summary>Sizes the buffers for a census of <paramref name="count"/> bubbles, so the level's first search does not grow them.</summary>
+    public void Reserve(int count)
+    {
+        if (marks.Length < count)
+        {
+            marks = new int[count * 2];
+            queue = new int[count * 2];
+        }
+
+        indexOf.EnsureCapacity(count * 2);
+    }
+
     /// <summary>The loose bubbles of <paramref name="census"/>, in census order (a new list).</summary>
     public List<BaseBubble> Find(List<BaseBubble> census, BubbleMatrix<BaseBubble> matrix)
     {
