@@ -32,10 +32,25 @@ public sealed partial class BubbleController
     // scratch for this level, so the first shot does not grow it. Both searches only read the board.
     private void WarmSearches()
     {
-        isolatedFinder.Reserve(bubblesList.Count + columns);
-        for (int i = 0; i < bubblesList.Count; i++)
+        List<BaseBubble> hanging = BubblesList;
+        isolatedFinder.Reserve(hanging.Count + columns);
+
+        // One search per group is enough to size the scratch for the largest one; searching from every member of a
+        // big one-colour board would cost the square of its size.
+        var searched = new HashSet<BaseBubble>(hanging.Count);
+        for (int i = 0; i < hanging.Count; i++)
         {
-            Matrix.GetColorCluster(bubblesList[i]);
+            if (searched.Contains(hanging[i]))
+            {
+                continue;
+            }
+
+            List<BaseBubble> group = Matrix.GetColorCluster(hanging[i]);
+            searched.Add(hanging[i]);
+            for (int j = 0; j < group.Count; j++)
+            {
+                searched.Add(group[j]);
+            }
         }
     }
 

@@ -54,7 +54,7 @@ public sealed partial class BubbleController
 
         PlaceBoard(field);
         PrewarmEffects();
-        movingBullets = new List<BaseBubble>(bubblesList.Count + 1);
+        movingBullets = new List<BaseBubble>(BubbleCount + 1);
         onDoneInitBubble?.Invoke();
     }
 
