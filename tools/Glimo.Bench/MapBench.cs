@@ -20,6 +20,9 @@ internal static class MapBench
     private const int RestFrames = 1200;
     private const int ScrollFrames = 3000;
 
+    // Game seconds after which the ads layer's start-up schedule has run (SmartBanner: 7 s + 7 s + 90 frames).
+    private const float StartUpAdsSeconds = 16f;
+
     public static void Run()
     {
         string folder = Path.Combine(Path.GetTempPath(), "glimo-map-bench-" + Environment.ProcessId);
@@ -131,6 +134,10 @@ internal static class MapBench
         host.StepFrames(900);
         Glimo.Shell.Panels.PanelQueuedManager.Of(world)?.Clear();
         host.StepFrames(120);
+
+        // Steady state only: the ads layer's start-up schedule (the first banner 4 s after the first loaded scene, the
+        // banner cycle of 7 + 7 s and its 90 measured frames, all in game time) is over before anything is measured.
+        host.StepUntil(() => world.Time.TimeSinceStart > StartUpAdsSeconds, 3000);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.StepFrames(RestFrames);
         long rest = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -178,8 +185,9 @@ internal static class MapBench
             host.StepFrames(RestFrames);
             long rest = GC.GetAllocatedBytesForCurrentThread() - before;
 
+            // A timestamp, not a Stopwatch: the Stopwatch object would be the only allocation measured.
+            long started = Stopwatch.GetTimestamp();
             before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
             Glimo.Engine.UI.UIRect content = ChapterController.Instance!.ShownMap!.content!;
             float low = float.MaxValue;
             float high = float.MinValue;
@@ -191,11 +199,11 @@ internal static class MapBench
                 high = MathF.Max(high, content.AnchoredPosition.Y);
             }
 
-            watch.Stop();
+            TimeSpan elapsed = Stopwatch.GetElapsedTime(started);
             long scrolled = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"map scroll travelled between {low:F0} and {high:F0} px (the map scrolls 0 to {MapLayout.MaxScroll(10):F0})");
             Console.WriteLine($"map at rest: {(double)rest / RestFrames:F2} bytes/frame ({rest} in {RestFrames} frames)");
-            Console.WriteLine($"map scrolling (drags, wheel, Page Up/Down, arrows, glides): {(double)scrolled / ScrollFrames:F2} bytes/frame ({scrolled} in {ScrollFrames} frames), {watch.Elapsed.TotalMilliseconds * 1000 / ScrollFrames:F1} us/frame");
+            Console.WriteLine($"map scrolling (drags, wheel, Page Up/Down, arrows, glides): {(double)scrolled / ScrollFrames:F2} bytes/frame ({scrolled} in {ScrollFrames} frames), {elapsed.TotalMilliseconds * 1000 / ScrollFrames:F1} us/frame");
         }
     }
 

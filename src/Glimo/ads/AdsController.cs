@@ -41,7 +41,7 @@ public sealed partial class AdsController : Component
         for (int i = 0; i < adsController.Count; i++)
         {
             IAdsInterface provider = adsController[i];
-            if (Try(provider.ShowBanner, "show a banner") && Ask(provider.IsBannerAdsReady))
+            if (Try(provider, static p => p.ShowBanner(), "show a banner") && Ask(provider, static p => p.IsBannerAdsReady()))
             {
                 return;
             }
@@ -53,9 +53,9 @@ public sealed partial class AdsController : Component
         for (int i = 0; i < adsController.Count; i++)
         {
             IAdsInterface provider = adsController[i];
-            if (Ask(provider.IsBannerShowwed))
+            if (Ask(provider, static p => p.IsBannerShowwed()))
             {
-                Try(provider.HideBanner, "hide the banner");
+                Try(provider, static p => p.HideBanner(), "hide the banner");
                 return;
             }
         }
@@ -75,7 +75,7 @@ public sealed partial class AdsController : Component
         for (int i = 0; i < adsController.Count; i++)
         {
             IAdsInterface provider = adsController[i];
-            if (!Ask(provider.IsVideoRewardAdsReady))
+            if (!Ask(provider, static p => p.IsVideoRewardAdsReady()))
             {
                 continue;
             }
@@ -117,7 +117,7 @@ public sealed partial class AdsController : Component
         for (int i = 0; i < adsController.Count; i++)
         {
             IAdsInterface provider = adsController[i];
-            if (!Ask(provider.IsInterstitialAdsReady))
+            if (!Ask(provider, static p => p.IsInterstitialAdsReady()))
             {
                 continue;
             }
@@ -201,16 +201,31 @@ public sealed partial class AdsController : Component
         return false;
     }
 
-    // A provider that throws counts as "no" and is logged; the game goes on.
-    private bool Ask(Func<bool> question)
+    // A provider that throws counts as "no" and is logged; the game goes on. The questions are static lambdas that
+    // take the provider, so asking allocates nothing (a method group such as provider.IsBannerAdsReady would).
+    private bool Ask(IAdsInterface provider, Func<IAdsInterface, bool> question)
     {
         try
         {
-            return question();
+            return question(provider);
         }
         catch (Exception e)
         {
             World.Log.Error("Ad provider failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private bool Try(IAdsInterface provider, Action<IAdsInterface> action, string what)
+    {
+        try
+        {
+            action(provider);
+            return true;
+        }
+        catch (Exception e)
+        {
+            World.Log.Error("Ad provider failed to " + what + ": " + e.Message);
             return false;
         }
     }

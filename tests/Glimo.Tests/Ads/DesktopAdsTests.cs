@@ -174,6 +174,50 @@ public sealed class DesktopAdsTests : IDisposable
         }
     }
 
+    // The map's free-gems button asks these once a second and the network's frame reads its fill setting, so in
+    // steady play they must allocate nothing, whichever way the rule and the fill answer.
+    [Theory]
+    [InlineData("fill", false, true)]
+    [InlineData("fill", true, false)]
+    [InlineData("not_ready", false, false)]
+    public void AskingWhetherAVideoCanShowAllocatesNothingOnceWarm(string mode, bool watchedJustNow, bool expected)
+    {
+        const string placement = "bubble_news";
+        Start((DesktopAdSettings.Fill, mode));
+        var rules = new AdsSettings { adsSettings = [new AdsSetting { adsName = "other" }, new AdsSetting { adsName = placement, adsQuota = 5, adsCooldown = 300 }] };
+        ads.Rules = () => rules;
+        ads.adsDataCollection = new AdsDataCollection(rules.adsSettings);
+        if (watchedJustNow)
+        {
+            ads.adsDataCollection.FindLast(placement)!.OnShowAds(Glimo.Progress.Data.Utils.ConvertToUnixTime(DateTime.UtcNow) - 10);
+        }
+
+        var video = new Glimo.Progress.Rewards.AdsRewardedVideo();
+        var noClassRules = new Glimo.Progress.Classify.PlayerClassifyData();
+        int cooldown = 0;
+        bool canShow = false;
+        void Ask()
+        {
+            canShow = video.CanShow(placement) && ads.CanShowAds(placement) && ads.IsRewardVideoAdsReady();
+            cooldown = video.CooldownSeconds(placement);
+            _ = Glimo.Progress.Classify.PlayerClassifier.RulesOf(noClassRules, 3);
+        }
+
+        Ask();
+        host.StepFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            Ask();
+            host.StepFrame();
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+        Assert.Equal(expected, canShow);
+        Assert.InRange(cooldown, watchedJustNow ? 280 : 0, watchedJustNow ? 290 : 300);
+    }
+
     private sealed class Recorder(List<bool> states) : IMessageHandle
     {
         public void Handle(Message message) => states.Add(message.Get<bool>(0));

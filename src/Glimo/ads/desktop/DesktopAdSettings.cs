@@ -19,7 +19,18 @@ public static class DesktopAdSettings
     public const float DefaultInterstitialSeconds = 5f;
     public const float MaxSeconds = 60f;
 
-    public static string Key(AdFormat format) => Fill + "_" + format.ToString().ToLowerInvariant();
+    public const string VideoFill = Fill + "_video";
+    public const string InterstitialFill = Fill + "_interstitial";
+    public const string BannerFill = Fill + "_banner";
+
+    // Constant keys: the fill is read at every readiness question, so building the key would allocate each time.
+    public static string Key(AdFormat format) => format switch
+    {
+        AdFormat.Video => VideoFill,
+        AdFormat.Interstitial => InterstitialFill,
+        AdFormat.Banner => BannerFill,
+        _ => throw new ArgumentOutOfRangeException(nameof(format), format, "Not an ad format."),
+    };
 
     public static AdFillMode FillOf(SettingsStore settings, AdFormat format)
     {

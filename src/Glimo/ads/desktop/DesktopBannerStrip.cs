@@ -87,7 +87,7 @@ public sealed class DesktopBannerStrip : Component
             return;
         }
 
-        Play.Events.MessageManager.Instance?.SendMessage(new Play.Events.Message(Play.Events.OzuMessageType.OnBannerStateChange, visible));
+        Play.Events.MessageManager.Instance?.SendMessage(BannerMessages.Of(visible));
     }
 
     public static DesktopBannerStrip Build(Scene scene)

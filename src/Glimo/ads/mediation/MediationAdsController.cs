@@ -299,6 +299,5 @@ public sealed class MediationAdsController : Component, IAdsInterface, IMessageH
         }
     }
 
-    private static void Publish(bool shown) =>
-        MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnBannerStateChange, shown));
+    private static void Publish(bool shown) => MessageManager.Instance?.SendMessage(BannerMessages.Of(shown));
 }

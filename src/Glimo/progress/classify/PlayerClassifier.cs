@@ -9,6 +9,10 @@ public static class PlayerClassifier
     /// <summary>Remote texts this short or shorter are not a document; the built-in one is used.</summary>
     public const int MinRemoteLength = 9;
 
+    // Read-only: handed out for every class without a rule list; the ad rules are asked once a second, so a fresh
+    // empty list each time would allocate in steady play.
+    private static readonly AdsSettings NoRules = new();
+
     /// <summary>
     /// Class 6..3 by money spent (strictly above each threshold, then anything above 0), else 2..0 by
     /// level (strictly above each threshold).
@@ -54,7 +58,7 @@ public static class PlayerClassifier
     {
         ArgumentNullException.ThrowIfNull(data);
         var lists = data.adsSettingsCollection;
-        return classLevel >= 0 && classLevel < lists.Length && lists[classLevel] is { } rules ? rules : new AdsSettings();
+        return classLevel >= 0 && classLevel < lists.Length && lists[classLevel] is { } rules ? rules : NoRules;
     }
 
     /// <summary>True when a remote configuration value is long enough to be taken as the document.</summary>
