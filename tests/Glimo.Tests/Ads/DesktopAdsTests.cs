@@ -13,6 +13,7 @@ public sealed class DesktopAdsTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly List<bool> bannerStates = [];
     private AdsController ads = null!;
+    private Func<string, string>? text;
 
     public void Dispose() => host.Dispose();
 
@@ -32,7 +33,7 @@ public sealed class DesktopAdsTests : IDisposable
         host.World.Settings.SetFloat(DesktopAdSettings.InterstitialSeconds, 1f);
         MessageManager bus = host.World.Persistent.CreateObject("Bus").AddComponent<MessageManager>();
         bus.AddSubcriber(OzuMessageType.OnBannerStateChange, new Recorder(bannerStates));
-        ads = AdsPrefab.Build(host.World);
+        ads = AdsPrefab.Build(host.World, text);
         host.StepSeconds(0.2f);
         bus.SendMessage(new Message(OzuMessageType.OnLoadingCompleted));
         host.StepSeconds(4.6f);
@@ -142,6 +143,24 @@ public sealed class DesktopAdsTests : IDisposable
         Assert.False(handle.IsRaised);
         Banner.Release();
         Assert.True(handle.IsRaised);
+    }
+
+    [Fact]
+    public void TheBannerHeadlineFollowsAChangeOfLanguageWhileItIsShown()
+    {
+        Glimo.Shell.Localization.LanguageManager language = host.World.Persistent.CreateObject("LanguageManager").AddComponent<Glimo.Shell.Localization.LanguageManager>();
+        text = key => language.Get(key);
+        Start();
+        Assert.True(Banner.IsVisible);
+        string english = Banner.headline!.Text;
+        Assert.DoesNotContain("ads.", english, StringComparison.Ordinal);
+
+        language.nameLanguage = "de";
+        language.SetLanguage();
+
+        string german = Banner.headline.Text;
+        Assert.NotEqual(english, german);
+        Assert.Contains(german, AdCreative.All.Select(c => language.Get(c.Headline)));
     }
 
     [Theory]

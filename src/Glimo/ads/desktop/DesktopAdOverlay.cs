@@ -165,7 +165,6 @@ public sealed class DesktopAdOverlay : Component
         UIImage back = PanelParts.Image(root, "Bar", "bar_back", new Vector2(0f, -510f), new Vector2(560f, 40f));
         back.Slice = UIInsets.Uniform(20f);
         UIImage fill = PanelParts.Image(back.Transform, "Fill", "bar_fill", Vector2.Zero, new Vector2(540f, 26f));
-        fill.Slice = UIInsets.Uniform(12f);
         fill.FillMethod = UIFillMethod.Horizontal;
         fill.FillAmount = 0f;
         UIText countdown = PanelParts.Text(root, "Countdown", new Vector2(0f, -570f), new Vector2(600f, 56f), 34f, PanelParts.Light);

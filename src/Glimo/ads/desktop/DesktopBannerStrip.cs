@@ -3,6 +3,7 @@ using Glimo.Engine;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
 using Glimo.Scenes.EndLevel;
+using Glimo.Shell.Localization;
 
 namespace Glimo.Ads.Desktop;
 
@@ -22,6 +23,8 @@ public sealed class DesktopBannerStrip : Component
 
     private bool shown;
     private int keepOut;
+    private AdCreative? showing;
+    private LanguageManager? language;
 
     public Func<string, string> Text { get; set; } = static key => key;
 
@@ -38,7 +41,9 @@ public sealed class DesktopBannerStrip : Component
     {
         ArgumentNullException.ThrowIfNull(creative);
         picture?.Texture = creative.BannerTexture;
-        headline?.Text = Text(creative.Headline);
+        showing = creative;
+        FollowLanguage();
+        ShowHeadline();
         shown = true;
         Refresh(announce: false);
     }
@@ -69,6 +74,30 @@ public sealed class DesktopBannerStrip : Component
         if (Current == this)
         {
             Current = null;
+        }
+
+        language?.LanguageChanged -= ShowHeadline;
+    }
+
+    // The strip outlives scenes and settings panels: a change of language rewrites the headline on show.
+    private void FollowLanguage()
+    {
+        LanguageManager? live = LanguageManager.Of(World);
+        if (ReferenceEquals(live, language))
+        {
+            return;
+        }
+
+        language?.LanguageChanged -= ShowHeadline;
+        language = live;
+        language?.LanguageChanged += ShowHeadline;
+    }
+
+    private void ShowHeadline()
+    {
+        if (showing is not null)
+        {
+            headline?.Text = Text(showing.Headline);
         }
     }
 

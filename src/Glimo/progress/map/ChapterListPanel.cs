@@ -64,9 +64,10 @@ public sealed class ChapterListPanel : Component, IClosablePanel
         row.controller = controller;
         row.background = background;
         MapUi.Image(button.Transform, "Thumb", ChapterMap.TileOf(chapter), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(130f, 130f));
-        row.title = MapUi.Text(button.Transform, "Title", string.Empty, 32f, new Vector2(0f, 1f), new Vector2(330f, -40f), new Vector2(340f, 44f));
+        row.title = MapUi.Text(button.Transform, "Title", string.Empty, 32f, new Vector2(0f, 1f), new Vector2(305f, -40f), new Vector2(290f, 44f));
         row.title.Alignment = UITextAlignment.MiddleLeft;
-        row.txtLevels = MapUi.Text(button.Transform, "Levels", string.Empty, 26f, new Vector2(0f, 0.5f), new Vector2(330f, 2f), new Vector2(340f, 36f));
+        row.title.WordWrap = false;
+        row.txtLevels = MapUi.Text(button.Transform, "Levels", string.Empty, 26f, new Vector2(0f, 0.5f), new Vector2(305f, 2f), new Vector2(290f, 36f));
         row.txtLevels.Alignment = UITextAlignment.MiddleLeft;
 
         UIImage back = MapUi.Image(button.Transform, "StarBar", "bar_back", new Vector2(0f, 0f), new Vector2(330f, 40f), new Vector2(300f, 38f));
@@ -87,7 +88,7 @@ public sealed class ChapterListPanel : Component, IClosablePanel
         box.OnClick.Add(row.OnClickRewardBox);
         row.claimedTick = MapUi.Image(box.Transform, "Claimed", "star_on", new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(48f, 48f));
         row.lockIcon = MapUi.Image(button.Transform, "Lock", "icon_lock", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(80f, 80f));
-        row.unlockHint = MapUi.Text(button.Transform, "UnlockHint", string.Empty, 24f, new Vector2(0f, 0.5f), new Vector2(330f, 2f), new Vector2(340f, 36f));
+        row.unlockHint = MapUi.Text(button.Transform, "UnlockHint", string.Empty, 24f, new Vector2(0f, 0.5f), new Vector2(305f, 2f), new Vector2(290f, 36f));
         row.unlockHint.Alignment = UITextAlignment.MiddleLeft;
         row.locationMarker = MapUi.Image(button.Transform, "Location", "map_marker", new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(48f, 60f));
 

@@ -35,7 +35,7 @@ public sealed class LevelNode : Component
         node.level = level;
         node.image = button.SceneObject.GetComponent<UIImage>();
         node.number = MapUi.Title(button.Transform, "Number", LevelNodeLook.NumberText(level), 40f, MapUi.Center, new Vector2(0f, 2f), new Vector2(96f, 60f));
-        node.soon = MapUi.Title(button.Transform, "Soon", "Soon", 22f, MapUi.Center, new Vector2(0f, -46f), new Vector2(120f, 30f));
+        node.soon = MapUi.Title(button.Transform, "Soon", MapTexts.Get(content.SceneObject.World, "soon"), 22f, MapUi.Center, new Vector2(0f, -46f), new Vector2(120f, 30f));
         for (int i = 0; i < 3; i++)
         {
             var at = new Vector2((i - 1) * 34f, 62f + (i == 1 ? 10f : 0f));

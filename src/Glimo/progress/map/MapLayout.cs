@@ -12,7 +12,8 @@ public static class MapLayout
     public const float ViewHeight = 1280f;
     public const float Spacing = 190f;
     public const float BottomMargin = 330f;
-    public const float TopMargin = 330f;
+    // Room above the last node for the chapter sign and, between them, the marker standing on that node.
+    public const float TopMargin = 470f;
     public const float TileHeight = 640f;
 
     public static float ContentHeight(int nodes) => TopMargin + BottomMargin + (Math.Max(1, nodes) - 1) * Spacing;
