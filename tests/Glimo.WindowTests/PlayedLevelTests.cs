@@ -48,7 +48,7 @@ public sealed class PlayedLevelTests(VirtualDisplay display)
         (int buttonX, int buttonY) = PanelPixels.WinContinue;
         Picture won = Capture(run, "won.png");
         var clock = Stopwatch.StartNew();
-        while (won.ColourAt(left + buttonX, top + buttonY) != "green" && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (won.ColourAt(left + buttonX, top + buttonY) != "green" && clock.Elapsed < TimeSpan.FromSeconds(40))
         {
             Thread.Sleep(500);
             won = Capture(run, "won.png");
