@@ -156,6 +156,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.False(first.IsClaimable);
         Assert.Equal(gems + 30, map.Data.Gem);
         Assert.Single(map.World.Log.Lines, l => l.Text.Contains("LogBoostBuy id=3000000 amount=30 source=chapter_reward", StringComparison.Ordinal));
+        Assert.Single(map.World.Log.Lines, l => l.Text.Contains("LogCollectibleEarn id=3000000 amount=30 source=chapter_reward", StringComparison.Ordinal));
         first.OnClickRewardBox();
         map.Host.StepSeconds(1f);
         Assert.Null(map.Find<RewardPanelController>());

@@ -28,6 +28,8 @@ public sealed class BackendAnalytics(IGameAnalytics inner, APIController api) : 
 
     public void LogCollectibleSpend(string id, int amount, string source, int level) => inner.LogCollectibleSpend(id, amount, source, level);
 
+    public void LogCollectibleEarn(string id, int amount, string source) => inner.LogCollectibleEarn(id, amount, source);
+
     public void LogGameWin(int level, int star, int remainBubble) => inner.LogGameWin(level, star, remainBubble);
 
     public void LogFirstWin(int level, int count) => inner.LogFirstWin(level, count);

@@ -84,22 +84,21 @@ public sealed class RewardPanelController : Component
         }
     }
 
-    // Items other than lives are reported as bought from the reward's source, as granted (up to a faulty payout).
+    // Every payout is reported as earned from the reward's source; items other than lives also as bought.
     private void LogGrant(RewardClaim reward)
     {
         Services.Analytics.IGameAnalytics analytics = Services.Analytics.GameAnalytics.Of(World);
         for (int i = 0; i < reward.payouts.Count; i++)
         {
             Payout p = reward.payouts[i];
-            if (!int.TryParse(p.subtype, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id))
+            int amount = (int)Math.Truncate(p.quantity) * reward.rewardMultiply;
+            if (int.TryParse(p.subtype, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int id)
+                && id != CollectibleId.UnlimitedLife && id != CollectibleId.Life)
             {
-                return;
+                analytics.LogBoostBuy(id, amount, reward.source);
             }
 
-            if (id != CollectibleId.UnlimitedLife && id != CollectibleId.Life)
-            {
-                analytics.LogBoostBuy(id, (int)Math.Truncate(p.quantity) * reward.rewardMultiply, reward.source);
-            }
+            analytics.LogCollectibleEarn(p.subtype ?? string.Empty, amount, reward.source);
         }
     }
 

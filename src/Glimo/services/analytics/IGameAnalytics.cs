@@ -18,6 +18,9 @@ public interface IGameAnalytics
 
     void LogCollectibleSpend(string id, int amount, string source, int level);
 
+    /// <summary>An amount of a collectible earned from a reward, by its id text.</summary>
+    void LogCollectibleEarn(string id, int amount, string source);
+
     void LogGameWin(int level, int star, int remainBubble);
 
     void LogFirstWin(int level, int count);

@@ -22,6 +22,8 @@ public sealed class LoggedAnalytics(Log log) : IGameAnalytics
     public void LogCollectibleSpend(string id, int amount, string source, int level) =>
         Line($"LogCollectibleSpend id={id} amount={amount} source={source} level={level}");
 
+    public void LogCollectibleEarn(string id, int amount, string source) => Line($"LogCollectibleEarn id={id} amount={amount} source={source}");
+
     public void LogGameWin(int level, int star, int remainBubble) => Line($"LogGameWin level={level} star={star} remain={remainBubble}");
 
     public void LogFirstWin(int level, int count) => Line($"LogFirstWin level={level} count={count}");
