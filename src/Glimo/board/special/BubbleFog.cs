@@ -11,7 +11,7 @@ namespace Glimo.Board.Special;
 
 /// <summary>
 /// A coloured bubble under a cloud cover. It reports itself as a normal bubble and matches as one; a frame after it is
-/// set up it takes a colour present on the board, whatever the level file said. The cover lifts when a neighbour
+/// set up it takes a colour present on the board in place of its tile's own. The cover lifts when a neighbour
 /// pops or a shot rests beside it; a coloured shot that makes a group of three beside it pops that group (once a turn).
 /// </summary>
 public sealed class BubbleFog : BaseBubble, INearbyReact
