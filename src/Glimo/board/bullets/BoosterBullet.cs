@@ -73,6 +73,31 @@ public abstract class BoosterBullet : BaseBubble, IHighlightDestination
         ShowAvatar();
     }
 
+    /// <summary>
+    /// Ends a sweeping bullet's flight once: it lands, pops itself and, if it was still flying, every bubble of its
+    /// target set. A bullet that is no longer a trigger has already ended.
+    /// </summary>
+    protected void LandAndPopTargets()
+    {
+        if (Collider2D is null || !Collider2D.IsTrigger)
+        {
+            return;
+        }
+
+        bool moving = IsMoving && !hasLanded;
+        hasLanded = true;
+        Collider2D.Enabled = false;
+        base.OnReachDestination();
+        IsMoving = false;
+        ShowAvatar();
+        DestroySelf();
+        StopStartEffect();
+        if (moving)
+        {
+            PopTargets();
+        }
+    }
+
     /// <summary>Pops every bubble of the target set that is still on the board.</summary>
     protected void PopTargets()
     {

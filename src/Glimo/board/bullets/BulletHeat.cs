@@ -45,26 +45,7 @@ public sealed class BulletHeat : BoosterBullet
 
     public override void ReflectCollision(Collider2D collider) => OnReachDestination();
 
-    public override void OnReachDestination()
-    {
-        if (Collider2D is null || !Collider2D.IsTrigger)
-        {
-            return;
-        }
-
-        bool moving = IsMoving && !hasLanded;
-        hasLanded = true;
-        Collider2D.Enabled = false;
-        base.OnReachDestination();
-        IsMoving = false;
-        ShowAvatar();
-        DestroySelf();
-        StopStartEffect();
-        if (moving)
-        {
-            PopTargets();
-        }
-    }
+    public override void OnReachDestination() => LandAndPopTargets();
 
     private void CollectTargets(IReadOnlyList<Vector3> path)
     {

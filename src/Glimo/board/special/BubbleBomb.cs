@@ -12,11 +12,9 @@ namespace Glimo.Board.Special;
 /// <see cref="range"/> cells burst in the bomb's blast. Caught in any other blast it goes off too (without a shot);
 /// a bomb that falls does not.
 /// </summary>
-public sealed class BubbleBomb : BaseBubble, IChainReact
+public sealed class BubbleBomb : FusedBubble, IChainReact
 {
     public int range = 1;
-    public BaseBubble? hitTarget;
-    public bool hasStartChainReact;
     public string? explodeAudioEffect = "bomb";
 
     /// <summary>The blast each bubble in the ring bursts with instead of its own pop.</summary>
@@ -28,59 +26,16 @@ public sealed class BubbleBomb : BaseBubble, IChainReact
     /// <summary>The burning fuse, shown while the bomb waits.</summary>
     public SceneObject? bombFuseEffect;
 
-    private static readonly WaitForSeconds FuseWait = new(0.1f);
-
     public override void OnSpawned()
     {
         base.OnSpawned();
         bombFuseEffect?.SetActive(true);
     }
 
-    public override void SetUpData(BaseBubbleData bubbleData, bool willReplaceExplosion)
+    protected override BubbleType Kind => BubbleType.Bomb;
+
+    protected override void GoOff()
     {
-        base.SetUpData(bubbleData, willReplaceExplosion);
-        SetType(BubbleType.Bomb);
-        hasStartChainReact = false;
-        hitTarget = null;
-    }
-
-    public override void OnShotEffect()
-    {
-        if (Rigid2D is not null)
-        {
-            Rigid2D.AngularVelocity = 180f;
-        }
-    }
-
-    public override void OnTargetCollision(BaseBubble? hitTarget)
-    {
-        base.OnTargetCollision(hitTarget);
-        if (hitTarget is null || hitTarget.GetDataType() == BubbleType.Music || hitTarget.IsHanging)
-        {
-            return;
-        }
-
-        this.hitTarget = hitTarget;
-        if (!hasStartChainReact)
-        {
-            Board.StartRoutine(ChainReact());
-        }
-    }
-
-    public bool HasStartedChainReact() => hasStartChainReact;
-
-    public IEnumerator ChainReact()
-    {
-        Board.movingBullets.Add(this);
-        hasStartChainReact = true;
-        int life = SpawnSerial;
-        yield return FuseWait;
-        Board.movingBullets.Remove(this);
-        if (life != SpawnSerial)
-        {
-            yield break;
-        }
-
         Board.DestroyIfAlive(hitTarget);
         hitTarget = null;
         Board.DestroyIfAlive(this);

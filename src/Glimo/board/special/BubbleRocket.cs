@@ -13,68 +13,28 @@ namespace Glimo.Board.Special;
 /// rocket's row upward (the rocket first) bursts behind the rocket flying up. It is no chain bubble: caught in a
 /// blast it only bursts.
 /// </summary>
-public sealed class BubbleRocket : BaseBubble
+public sealed class BubbleRocket : FusedBubble
 {
     /// <summary>World units the flying rocket climbs.</summary>
     public const float FlightRise = 1f;
 
     public int range = 6;
-    public BaseBubble? hitTarget;
-    public bool hasStartChainReact;
     public Prefab? rocketEffectPrefab;
     public string? explodeAudioEffect = "rocket";
 
-    private static readonly WaitForSeconds FuseWait = new(0.1f);
+    protected override BubbleType Kind => BubbleType.Rocket;
 
-    public override void SetUpData(BaseBubbleData bubbleData, bool willReplaceExplosion)
+    protected override void OnLit()
     {
-        base.SetUpData(bubbleData, willReplaceExplosion);
-        SetType(BubbleType.Rocket);
-        hasStartChainReact = false;
-        hitTarget = null;
-    }
-
-    public override void OnShotEffect()
-    {
-        if (Rigid2D is not null)
-        {
-            Rigid2D.AngularVelocity = 180f;
-        }
-    }
-
-    public override void OnTargetCollision(BaseBubble? hitTarget)
-    {
-        base.OnTargetCollision(hitTarget);
-        if (hitTarget is null || hitTarget.GetDataType() == BubbleType.Music || hitTarget.IsHanging)
-        {
-            return;
-        }
-
-        this.hitTarget = hitTarget;
         if (explodeAudioEffect is not null)
         {
             Board.Sound?.Play(explodeAudioEffect);
         }
-
-        if (!hasStartChainReact)
-        {
-            Board.StartRoutine(ChainReact());
-        }
     }
 
-    /// <summary>The launch, run on the board.</summary>
-    public IEnumerator ChainReact()
+    /// <summary>The launch.</summary>
+    protected override void GoOff()
     {
-        Board.movingBullets.Add(this);
-        hasStartChainReact = true;
-        int life = SpawnSerial;
-        yield return FuseWait;
-        Board.movingBullets.Remove(this);
-        if (life != SpawnSerial)
-        {
-            yield break;
-        }
-
         Board.DestroyIfAlive(hitTarget);
         hitTarget = null;
         Vector2 cell = data.MatrixPosition;
