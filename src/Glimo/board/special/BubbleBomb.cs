@@ -1,9 +1,7 @@
-using System.Collections;
 using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Pooling;
-using Glimo.Engine.Routines;
 
 namespace Glimo.Board.Special;
 

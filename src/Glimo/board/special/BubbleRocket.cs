@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
-using Glimo.Engine.Routines;
 using Glimo.Engine.Tweens;
 
 namespace Glimo.Board.Special;
