@@ -123,8 +123,8 @@ internal static class Program
         return Directory.Exists(inRepository) ? Path.GetFullPath(inRepository) : given;
     }
 
-    // Until the lab measures it: a shot for about every two bubbles to clear, and a little spare.
-    private static int FirstGuessShots(LevelDesign design) => 8 + (design.Tiles.Count / 2);
+    // Until the lab measures it: ample, so a first try shows whether the board can be won at all.
+    private static int FirstGuessShots(LevelDesign design) => 10 + design.Tiles.Count;
 
     private static int[] FirstGuessStars(LevelDesign design)
     {
