@@ -68,14 +68,21 @@ internal static class NightScenes
         var post = new SKColor(0x8C, 0x8C, 0xB4);
         LampPost(c, 110, 1140, 260, post, new SKColor(0xFF, 0xEA, 0xB8));
         LampPost(c, 610, 1140, 260, post, new SKColor(0xFF, 0xEA, 0xB8));
-        // A cat on the roof ridge is the moon's only company.
-        c.Oval(60, 868, 18, 13, new SKColor(0x9C, 0x9C, 0xC8));
-        c.Circle(74, 852, 10, new SKColor(0x9C, 0x9C, 0xC8));
-        using (var ears = Shapes.Polygon(new SKPoint(66, 848), new SKPoint(68, 836), new SKPoint(74, 844), new SKPoint(80, 836), new SKPoint(82, 848)))
+        // A cat sits on the ridge of the nearest roof, looking at the moon.
+        var cat = new SKColor(0x88, 0x88, 0xB8);
+        c.Oval(60, 812, 15, 12, cat);
+        c.Circle(72, 796, 9, cat);
+        using (var ears = Shapes.Polygon(new SKPoint(64, 793), new SKPoint(66, 781), new SKPoint(72, 789), new SKPoint(78, 781), new SKPoint(80, 793)))
         {
-            c.Fill(ears, new SKColor(0x9C, 0x9C, 0xC8));
+            c.Fill(ears, cat);
         }
 
+        using (var tail = new SKPath())
+        {
+            tail.MoveTo(48, 818);
+            tail.QuadTo(30, 818, 36, 796);
+            c.Stroke(tail, cat, 5f);
+        }
     }
 
     public static void UnderTheStars(SKCanvas c)
