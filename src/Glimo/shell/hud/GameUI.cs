@@ -174,7 +174,16 @@ public sealed partial class GameUI : Component, ILevelHud
 
     void ILevelHud.SetGoal(int count, int total, GameMode mode)
     {
-        UpdateTotalTargetCount(count, total);
+        // The kitty is one goal with no count: its picture alone says what to do.
+        if (mode == GameMode.CatchMouse && total == 0 && txtTargetCount is not null)
+        {
+            txtTargetCount.Text = string.Empty;
+        }
+        else
+        {
+            UpdateTotalTargetCount(count, total);
+        }
+
         if (mode != shownMode)
         {
             UpdateTargetIcon(mode);
