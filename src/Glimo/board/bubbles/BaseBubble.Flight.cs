@@ -48,7 +48,7 @@ public abstract partial class BaseBubble
             n.OnTargetTrigger(this);
             if (n.IsActiveAndEnabled)
             {
-                n.StartRoutine(CoStablize());
+                StartStablize(n);
             }
 
             OnTargetTrigger(n);
@@ -64,7 +64,7 @@ public abstract partial class BaseBubble
 
         if (IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
 
         Transform.Position = Destination;
@@ -182,7 +182,7 @@ public abstract partial class BaseBubble
 
         if (IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
     }
 
@@ -193,7 +193,7 @@ public abstract partial class BaseBubble
             && collision.Collider.SceneObject.CompareTag(BubbleTag)
             && IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
     }
 

@@ -71,7 +71,7 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         }
         else
         {
-            StartRoutine(HangSoon());
+            RunRoutine(HangSoon());
             Transform.MoveLocalTo(BubbleMatrixControllerHelper.CellToLocalPosition(cell), 0.05f);
         }
 

@@ -10,6 +10,9 @@ public sealed partial class BubbleController
     /// <summary>Effect templates and how many of each a busy shot has on screen at once; filled ahead when a level is set up.</summary>
     public List<(Prefab Effect, int Count)> effectPrewarm = [];
 
+    /// <summary>The settle routines of knocked bubbles, reused from knock to knock.</summary>
+    public StablizeRoutinePool Stablizers { get; } = new();
+
     /// <summary>The mode of the level being played (goal objects dress for it).</summary>
     public GameMode LevelMode { get; private set; }
 
@@ -26,6 +29,17 @@ public sealed partial class BubbleController
         }
 
         WarmSearches();
+        WarmSettling();
+    }
+
+    // A shot knocks the bubbles around its cell and every contact after it starts a settle: routine objects, routine
+    // handles and tweens for a busy shot are made here rather than while it plays.
+    private void WarmSettling()
+    {
+        int busy = 4 * columns;
+        Stablizers.Reserve(busy);
+        World.Routines.ReserveRunHandles(busy + 16);
+        World.Tweens.ReserveMoves(busy);
     }
 
     // The board's searches keep their scratch between calls; running them once over the new board sizes that

@@ -59,7 +59,7 @@ public sealed class BubbleSlash : BaseBubble, IChainReact
 
         if (!hasStartChainReact)
         {
-            Board.StartRoutine(ChainReact());
+            Board.RunRoutine(ChainReact());
         }
 
         IsHanging = false;
