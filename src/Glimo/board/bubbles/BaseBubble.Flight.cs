@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Physics;
@@ -32,7 +33,8 @@ public abstract partial class BaseBubble
         Collider2D.IsTrigger = false;
         StopFlight();
         Vector2 cell = GetCellDestination();
-        List<BaseBubble> neighbours = Board.Matrix.GetNeighbors(cell, 1);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> neighbours = matrix.GetNeighbors(cell, 1, matrix.RentList());
         BaseBubble? inCell = Board.Matrix.GetBubble((int)cell.X, (int)cell.Y);
         if (inCell is not null && inCell.GetDataType() == BubbleType.Glass)
         {
@@ -67,6 +69,7 @@ public abstract partial class BaseBubble
             StartStablize(this);
         }
 
+        matrix.ReturnList(neighbours);
         Transform.Position = Destination;
         StopBody();
         Destination = NoDestination;
