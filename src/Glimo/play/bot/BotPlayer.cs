@@ -21,8 +21,8 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Frames the pointer is held before the release.</summary>
     public int holdFrames = 4;
 
-    /// <summary>Frames an intro panel is left open before the bot closes it.</summary>
-    public const int IntroReadFrames = 45;
+    /// <summary>Frames an intro panel is left open before the bot closes it (long enough to see in a window; a headless run needs a couple).</summary>
+    public int introReadFrames = 45;
 
     /// <summary>Frames to wait for an accepted shot before planning again.</summary>
     public int giveUpFrames = 20;
@@ -124,7 +124,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         {
             // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
             input.ReleasePointer();
-            if (++introFrames % IntroReadFrames == 0)
+            if (++introFrames % Math.Max(1, introReadFrames) == 0)
             {
                 input.TapKey(Key.Enter);
             }

@@ -45,6 +45,9 @@ public static class BotRun
     /// <summary>Ten minutes of play at 60 frames a second: a run that takes longer is reported unfinished.</summary>
     public const int MaxFrames = 60 * 60 * 10;
 
+    /// <summary>Frames a headless run leaves an intro panel open.</summary>
+    public const int HeadlessIntroFrames = 3;
+
     /// <summary>Puts a bot into a built play scene.</summary>
     public static BotPlayer Attach(PlaySceneParts parts)
     {
@@ -82,6 +85,9 @@ public static class BotRun
         DataController? data = loadout is null ? null : Equip(world, level, loadout);
         PlaySceneParts parts = PlayScene.Build(world, level, levelFile);
         BotPlayer bot = Attach(parts);
+
+        // Nobody reads the panels of a headless run: the bot closes them as soon as they take a key.
+        bot.introReadFrames = HeadlessIntroFrames;
         if (tier is not null)
         {
             bot.UseTier(tier, seed);

@@ -1,0 +1,32 @@
+namespace Glimo.Lab;
+
+/// <summary>
+/// Star thresholds from the average tier's winning scores: 1 star at (or just below) the lowest win, 3 stars so
+/// that about <see cref="ThreeStarShare"/> of all runs reach it, 2 stars at the median win; then each mark of the
+/// score bar (which runs from 0 to the 3-star threshold) is kept at least <see cref="MarkGap"/> of the bar from
+/// the one above it, lowering 2 and then 1 star where the scores lie too close. Rounded down to hundreds.
+/// </summary>
+internal static class StarThresholds
+{
+    public const double ThreeStarShare = 0.175;
+
+    public const double MarkGap = 0.15;
+
+    public static int[]? From(List<int> winScores, int runs)
+    {
+        if (winScores.Count == 0)
+        {
+            return null;
+        }
+
+        var wins = new List<int>(winScores);
+        wins.Sort();
+        int top = Math.Max(1, (int)Math.Round(ThreeStarShare * runs));
+        int three = Down(wins[Math.Max(0, wins.Count - top)]);
+        int two = Down(Math.Min(wins[(wins.Count - 1) / 2], (1 - MarkGap) * three));
+        int one = Down(Math.Min(wins[0], two - (MarkGap * three)));
+        return [Math.Max(100, one), Math.Max(200, two), Math.Max(300, three)];
+    }
+
+    private static int Down(double score) => (int)(Math.Floor(score / 100) * 100);
+}
