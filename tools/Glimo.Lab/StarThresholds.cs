@@ -12,6 +12,9 @@ internal static class StarThresholds
 
     public const double MarkGap = 0.15;
 
+    /// <summary>More than this share of runs at 3 stars is out of band.</summary>
+    public const double MostThreeStarShare = 0.25;
+
     public static int[]? From(List<int> winScores, int runs)
     {
         if (winScores.Count == 0)
@@ -22,10 +25,33 @@ internal static class StarThresholds
         var wins = new List<int>(winScores);
         wins.Sort();
         int top = Math.Max(1, (int)Math.Round(ThreeStarShare * runs));
-        int three = Down(wins[Math.Max(0, wins.Count - top)]);
+        int at = Math.Max(0, wins.Count - top);
+
+        // Many runs may share one score (a board played much the same way): then the next higher score is the bar.
+        while (at < wins.Count - 1 && Reaching(wins, wins[at]) > MostThreeStarShare * runs && wins[^1] > wins[at])
+        {
+            int score = wins[at];
+            while (wins[at] == score)
+            {
+                at++;
+            }
+        }
+
+        int three = Down(wins[at]);
         int two = Down(Math.Min(wins[(wins.Count - 1) / 2], (1 - MarkGap) * three));
         int one = Down(Math.Min(wins[0], two - (MarkGap * three)));
         return [Math.Max(100, one), Math.Max(200, two), Math.Max(300, three)];
+    }
+
+    private static int Reaching(List<int> sorted, int score)
+    {
+        int count = 0;
+        foreach (int win in sorted)
+        {
+            count += win >= score ? 1 : 0;
+        }
+
+        return count;
     }
 
     private static int Down(double score) => (int)(Math.Floor(score / 100) * 100);
