@@ -1,7 +1,7 @@
 namespace Glimo.Lab;
 
 /// <summary>
-/// Star thresholds from the average tier's winning scores: 1 star at (or just below) the lowest win, 3 stars so
+/// Star thresholds from the average tier's winning scores: 1 star just below the lowest win, 3 stars so
 /// that about <see cref="ThreeStarShare"/> of all runs reach it, 2 stars at the median win; then each mark of the
 /// score bar (which runs from 0 to the 3-star threshold) is kept at least <see cref="MarkGap"/> of the bar from
 /// the one above it, lowering 2 and then 1 star where the scores lie too close. Rounded down to hundreds.
@@ -11,6 +11,9 @@ internal static class StarThresholds
     public const double ThreeStarShare = 0.175;
 
     public const double MarkGap = 0.15;
+
+    /// <summary>1 star sits this far under the lowest win seen, so a fresh seed's plain win still earns it.</summary>
+    public const double LowestWinShare = 0.9;
 
     /// <summary>More than this share of runs at 3 stars is out of band.</summary>
     public const double MostThreeStarShare = 0.25;
@@ -39,7 +42,7 @@ internal static class StarThresholds
 
         int three = Down(wins[at]);
         int two = Down(Math.Min(wins[(wins.Count - 1) / 2], (1 - MarkGap) * three));
-        int one = Down(Math.Min(wins[0], two - (MarkGap * three)));
+        int one = Down(Math.Min(wins[0] * LowestWinShare, two - (MarkGap * three)));
         return [Math.Max(100, one), Math.Max(200, two), Math.Max(300, three)];
     }
 
