@@ -9,13 +9,13 @@ namespace Glimo.Play.Bot;
 /// <summary>
 /// A strong player's look one bubble ahead: the best few shots are each played out on a copy of the board's
 /// colours (what the evaluator says pops or drops is gone, a shot that pops nothing stays in its cell), and the
-/// bubble that comes next is tried in every cell a shot could reach; a shot's worth is its own score plus half of
+/// bubble that comes next is tried in every cell a shot could reach; a shot's worth is its own score plus 0.8 of
 /// the best follow-up. The copy knows colours only (specials count as plain blockers): a look, not a replay.
 /// Buffers are reused; nothing is allocated per turn once they have grown.
 /// </summary>
 public sealed class LookAhead
 {
-    private const float FollowUpShare = 0.5f;
+    private const float FollowUpShare = 0.8f;
     private const int Solid = -1;
 
     private readonly List<int> order = [];
@@ -24,7 +24,9 @@ public sealed class LookAhead
     private bool[] baseAnchors = [];
     private int[] colours = [];
     private int[] marks = [];
+    private int[] tried = [];
     private int mark;
+    private int trial;
     private int columns;
     private int rows;
 
@@ -39,7 +41,7 @@ public sealed class LookAhead
         ArgumentNullException.ThrowIfNull(tier);
         ArgumentNullException.ThrowIfNull(evaluator);
         Snapshot(board);
-        TopCandidates(candidates, tier.LookAhead);
+        TopCandidates(candidates, cells, tier.LookAhead);
         ShotPlan best = candidates[order[0]];
         float bestWorth = float.NegativeInfinity;
         for (int k = 0; k < order.Count; k++)
@@ -63,12 +65,23 @@ public sealed class LookAhead
         return best;
     }
 
-    // Indices of the best `count` candidates, best first (a selection; the list is short).
-    private void TopCandidates(List<ShotPlan> candidates, int count)
+    // Indices of the best `count` candidates, best first, one per resting cell and swap (many angles reach one cell).
+    private void TopCandidates(List<ShotPlan> candidates, List<Vector2> cells, int count)
     {
         order.Clear();
         for (int i = 0; i < candidates.Count; i++)
         {
+            int same = SameShot(candidates, cells, i);
+            if (same >= 0)
+            {
+                if (candidates[order[same]].Score >= candidates[i].Score)
+                {
+                    continue;
+                }
+
+                order.RemoveAt(same);
+            }
+
             int at = order.Count;
             while (at > 0 && candidates[order[at - 1]].Score < candidates[i].Score)
             {
@@ -86,6 +99,19 @@ public sealed class LookAhead
         }
     }
 
+    private int SameShot(List<ShotPlan> candidates, List<Vector2> cells, int i)
+    {
+        for (int k = 0; k < order.Count; k++)
+        {
+            if (cells[order[k]] == cells[i] && candidates[order[k]].Swap == candidates[i].Swap)
+            {
+                return k;
+            }
+        }
+
+        return -1;
+    }
+
     private void Snapshot(BubbleController board)
     {
         BubbleMatrix<BaseBubble> matrix = board.Matrix;
@@ -98,7 +124,9 @@ public sealed class LookAhead
             baseAnchors = new bool[baseColours.Length];
             colours = new int[baseColours.Length];
             marks = new int[baseColours.Length];
+            tried = new int[baseColours.Length];
             mark = 0;
+            trial = 0;
         }
 
         Array.Clear(baseColours, 0, size);
@@ -143,9 +171,16 @@ public sealed class LookAhead
     private float BestFollowUp(List<Vector2> cells, BubbleColor colour, float dropWeight)
     {
         float best = 0f;
+        trial++;
         for (int i = 0; i < cells.Count; i++)
         {
-            best = Math.Max(best, FollowUp((int)cells[i].X, (int)cells[i].Y, colour, dropWeight));
+            // Many angles rest in one cell: each cell is tried once.
+            int index = IndexOf((int)cells[i].X, (int)cells[i].Y);
+            if (index >= 0 && tried[index] != trial)
+            {
+                tried[index] = trial;
+                best = Math.Max(best, FollowUp((int)cells[i].X, (int)cells[i].Y, colour, dropWeight));
+            }
         }
 
         for (int index = 0; index < rows * columns; index++)

@@ -1,4 +1,4 @@
-namespace Glimo.Lab;
+namespace Glimo.Play.Bot;
 
 /// <summary>
 /// Star thresholds from the average tier's winning scores: 1 star just below the lowest win, 3 stars so
@@ -6,7 +6,7 @@ namespace Glimo.Lab;
 /// score bar (which runs from 0 to the 3-star threshold) is kept at least <see cref="MarkGap"/> of the bar from
 /// the one above it, lowering 2 and then 1 star where the scores lie too close. Rounded down to hundreds.
 /// </summary>
-internal static class StarThresholds
+public static class StarThresholds
 {
     public const double ThreeStarShare = 0.175;
 
@@ -18,13 +18,15 @@ internal static class StarThresholds
     /// <summary>More than this share of runs at 3 stars is out of band.</summary>
     public const double MostThreeStarShare = 0.25;
 
-    public static int[]? From(List<int> winScores, int runs)
+    /// <summary>The thresholds (1, 2, 3 stars) from the winning scores of <paramref name="runs"/> runs; null when none was won.</summary>
+    public static int[]? From(IReadOnlyList<int> winScores, int runs)
     {
         if (winScores.Count == 0)
         {
             return null;
         }
 
+        ArgumentNullException.ThrowIfNull(winScores);
         var wins = new List<int>(winScores);
         wins.Sort();
         int top = Math.Max(1, (int)Math.Round(ThreeStarShare * runs));
