@@ -91,6 +91,7 @@ internal static class PassRatePlot
             };
             using var path = new SKPath();
             bool started = false;
+            int previous = int.MinValue;
             foreach (LevelSummary level in levels)
             {
                 double pass = level.PassRate(tiers[t].Name);
@@ -100,7 +101,8 @@ internal static class PassRatePlot
                     continue;
                 }
 
-                if (started)
+                // A level missing from the set breaks the line rather than bridging it.
+                if (started && level.Info.Level == previous + 1)
                 {
                     path.LineTo(X(level.Info.Level), Y(pass));
                 }
@@ -109,6 +111,8 @@ internal static class PassRatePlot
                     path.MoveTo(X(level.Info.Level), Y(pass));
                     started = true;
                 }
+
+                previous = level.Info.Level;
             }
 
             canvas.DrawPath(path, line);

@@ -7,7 +7,8 @@ namespace Glimo.Lab;
 /// Options of the "tiers" and "calibrate" commands: the levels ("--all" every shipped level, "--level N …",
 /// "--levels A-B"), "--tiers a,b" (default all four), "--runs K" (default 100), "--seed S" (default 1),
 /// "--jobs J" (default the processor count), "--out FILE" (result lines, CSV), "--report DOC" (the table and plot
-/// into a document) and "--plot FILE" (the PNG; default beside the document).
+/// into a document), "--plot FILE" (the PNG; default beside the document) and "--from FILE" (report an earlier
+/// result file instead of playing).
 /// </summary>
 internal sealed class TierArguments
 {
@@ -26,6 +27,9 @@ internal sealed class TierArguments
     public string? Report { get; private set; }
 
     public string? Plot { get; private set; }
+
+    /// <summary>A result file of an earlier run to report from, in place of playing ("--from FILE").</summary>
+    public string? From { get; private set; }
 
     /// <summary>Reads the options after the command word; null with a message on <paramref name="error"/> when one is wrong.</summary>
     public static TierArguments? Parse(string[] args, TextWriter error)
@@ -84,6 +88,9 @@ internal sealed class TierArguments
                     break;
                 case "--plot" when !string.IsNullOrEmpty(value):
                     parsed.Plot = value;
+                    break;
+                case "--from" when !string.IsNullOrEmpty(value):
+                    parsed.From = value;
                     break;
                 default:
                     error.WriteLine($"unknown or incomplete option \"{args[i]}\"");

@@ -27,7 +27,12 @@ internal static class TiersCommand
             }
         }
 
-        RunRecord[] runs = Play(jobs, options.Jobs);
+        RunRecord[]? runs = options.From is { } from ? Read(from, options) : Play(jobs, options.Jobs);
+        if (runs is null)
+        {
+            return 1;
+        }
+
         List<LevelSummary> summaries = LevelSummary.Build(levels, runs);
         Console.Write(TierReport.Console(summaries, options.Tiers));
         if (options.Out is { } outFile)
@@ -83,6 +88,40 @@ internal static class TiersCommand
         }
 
         return levels;
+    }
+
+    // The runs of an earlier result file that belong to the levels and tiers asked for.
+    private static RunRecord[]? Read(string file, TierArguments options)
+    {
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine($"no result file {file}");
+            return null;
+        }
+
+        var runs = new List<RunRecord>();
+        int line = 0;
+        foreach (string text in File.ReadLines(file))
+        {
+            line++;
+            if (line == 1 && text == RunRecord.Header)
+            {
+                continue;
+            }
+
+            if (RunRecord.Parse(text) is not { } run)
+            {
+                Console.Error.WriteLine($"{file}:{line}: not a result line");
+                return null;
+            }
+
+            if (options.Levels.Contains(run.Level) && options.Tiers.Exists(tier => tier.Name == run.Tier))
+            {
+                runs.Add(run);
+            }
+        }
+
+        return [.. runs];
     }
 
     private static void WriteResults(string file, IEnumerable<RunRecord> runs)
