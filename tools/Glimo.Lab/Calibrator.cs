@@ -10,11 +10,15 @@ namespace Glimo.Lab;
 /// in the file kept). First the average and expert tiers play with ample shots, which gives each its shots-needed
 /// distribution; the shots are put at the quantile that brings the average tier's pass rate to the middle of the
 /// level's band, raised where the expert would then win fewer than <see cref="ExpertQuantile"/> of its seeds.
-/// Then the average tier plays with those shots (the win bonus depends on the shots left) and its winning scores
-/// set the thresholds (see <see cref="StarThresholds"/>).
+/// Fewer shots change how a run goes, so both tiers then play with those shots, and the shots move toward the band's
+/// middle for a few rounds (<see cref="ShotTrial"/>); the average tier's winning scores of the shots chosen set the
+/// thresholds (see <see cref="StarThresholds"/>; the win bonus depends on the shots left).
 /// </summary>
 internal static class Calibrator
 {
+    /// <summary>Rounds that play the shots set and move them toward the band's middle.</summary>
+    public const int RefineRounds = 3;
+
     /// <summary>Shots on the trial board: more than any run needs.</summary>
     public const int AmpleShots = 999;
 
@@ -59,7 +63,6 @@ internal static class Calibrator
         Console.Error.WriteLine($"calibrate: {levels.Count} levels with {AmpleShots} shots");
         RunRecord[] ampleRuns = TiersCommand.Play(ample, options.Jobs);
         var shots = new Dictionary<int, int>();
-        var scored = new List<LabJob>();
         foreach (LevelInfo level in levels)
         {
             Band band = BandOf(level);
@@ -72,31 +75,60 @@ internal static class Calibrator
             }
 
             shots[level.Level] = Math.Max(forAverage, forExpert);
-            string file = Trial(trials, level, shots[level.Level], level.Data.RatingScores);
-            for (int k = 0; k < options.Runs; k++)
+        }
+
+        // Fewer shots change how a run goes (the board, the cannon's colours, the win bonus), so the first guess is
+        // played and moved toward the band's middle a few rounds; the closest shots that keep the expert win.
+        var best = new Dictionary<int, ShotTrial>();
+        var tried = new Dictionary<int, HashSet<int>>();
+        for (int round = 1; round <= RefineRounds && shots.Count > 0; round++)
+        {
+            var jobs = new List<LabJob>();
+            foreach ((int number, int total) in shots)
             {
-                scored.Add(new LabJob(level.Level, average, options.Seed + k, file));
+                LevelInfo level = levels.Find(l => l.Level == number)!;
+                string file = Trial(trials, level, total, level.Data.RatingScores);
+                for (int k = 0; k < options.Runs; k++)
+                {
+                    jobs.Add(new LabJob(number, average, options.Seed + k, file));
+                    jobs.Add(new LabJob(number, expert, options.Seed + k, file));
+                }
+            }
+
+            Console.Error.WriteLine($"calibrate: round {round} of {RefineRounds}, {shots.Count} levels");
+            RunRecord[] runs = TiersCommand.Play(jobs, options.Jobs);
+            foreach (int number in shots.Keys.ToList())
+            {
+                var trial = ShotTrial.Of(runs, number, shots[number], average, expert);
+                Band band = BandOf(levels.Find(l => l.Level == number)!);
+                if (trial.Better(best.GetValueOrDefault(number), band.Middle))
+                {
+                    best[number] = trial;
+                }
+
+                int next = trial.Next(band.Middle);
+                HashSet<int> seen = tried.TryGetValue(number, out HashSet<int>? known) ? known : tried[number] = [];
+                seen.Add(trial.Shots);
+                if (seen.Contains(next))
+                {
+                    shots.Remove(number);
+                }
+                else
+                {
+                    shots[number] = next;
+                }
             }
         }
 
-        Console.Error.WriteLine($"calibrate: scores with the shots set");
-        RunRecord[] scoredRuns = TiersCommand.Play(scored, options.Jobs);
         foreach (LevelInfo level in levels)
         {
-            if (!shots.TryGetValue(level.Level, out int total))
+            if (!best.TryGetValue(level.Level, out ShotTrial? chosen))
             {
                 continue;
             }
 
-            var wins = new List<int>();
-            foreach (RunRecord run in scoredRuns)
-            {
-                if (run.Level == level.Level && run.Won)
-                {
-                    wins.Add(run.Score);
-                }
-            }
-
+            int total = chosen.Shots;
+            List<int> wins = chosen.AverageWinScores;
             if (StarThresholds.From(wins, options.Runs) is not { } stars)
             {
                 Console.Error.WriteLine($"level {level.Level}: the average tier won no run with {total} shots; left as it is");
