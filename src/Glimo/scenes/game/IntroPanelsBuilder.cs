@@ -151,7 +151,7 @@ public static class IntroPanelsBuilder
     }
 
     // Biscuit in the panel, feet at the given point; parts placed as on the play screen.
-    private static PanelFigure Figure(Transform parent, Vector2 feet)
+    internal static PanelFigure Figure(Transform parent, Vector2 feet)
     {
         UIRect root = UIRect.Create("Biscuit", parent).Place(new Vector2(0.5f, 0.5f), feet, new Vector2(150f, 170f), new Vector2(0.5f, 0f));
         PanelFigure figure = root.Add<PanelFigure>();
