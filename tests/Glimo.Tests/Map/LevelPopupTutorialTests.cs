@@ -53,6 +53,7 @@ public sealed class LevelPopupTutorialTests : IDisposable
         Rect under = popup.playButton!.GetComponent<UIRect>()!.Rect;
         Rect over = tutorial.primaryButton!.GetComponent<UIRect>()!.Rect;
         Assert.True(Vector2.Distance(under.Center, over.Center) < 1f, under.Center + " vs " + over.Center);
+        Assert.NotEmpty(tutorial.primaryButton.GetComponentInChildren<UIText>()!.Text);
         Assert.NotNull(tutorial.GetComponent<LevelPanelTutorial>()?.playButton);
 
         Click(over.Center);

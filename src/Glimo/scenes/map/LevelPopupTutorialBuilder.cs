@@ -75,7 +75,7 @@ public static class LevelPopupTutorialBuilder
         LevelPanelTutorial press = root.Add<LevelPanelTutorial>();
         press.playButton = popup.OnClickPlay;
         UIButton play = MapUi.Button(root.Transform, "Play", "button_green", Bottom, PlayPlace, PlaySize, string.Empty, 50f);
-        if (play.GetComponentInChildren<UIText>() is { } caption)
+        if (play.GetComponentInChildren<UIText>(includeInactive: true) is { } caption)
         {
             LocalizedText.Attach(caption, entry.ButtonKey);
         }
@@ -91,17 +91,17 @@ public static class LevelPopupTutorialBuilder
         arrow.Transform.LocalRotation = -90f;
         arrow.GetComponent<UIRect>()!.MoveAnchoredTo(arrowAt + new Vector2(22f, 0f), 0.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine).SetRealTime();
 
-        // Biscuit's note under the popup.
-        UIImage note = MapUi.Panel(root.Transform, "note", new Vector2(30f, -510f), new Vector2(560f, 200f));
+        // Biscuit's note, in the strip between the popup and the advertisement banner.
+        UIImage note = MapUi.Panel(root.Transform, "note", new Vector2(30f, -477f), new Vector2(560f, 170f));
         note.Color = MapUi.Cream;
-        UIText title = UiKit.Text(note.Transform, "title", entry.TitleKey, new Vector2(50f, 55f), new Vector2(420f, 56f), 36f, UiKit.TextBrown);
+        UIText title = UiKit.Text(note.Transform, "title", entry.TitleKey, new Vector2(50f, 50f), new Vector2(420f, 44f), 32f, UiKit.TextBrown);
         title.WordWrap = false;
-        UIText des = UiKit.Text(note.Transform, "description", null, new Vector2(50f, -25f), new Vector2(420f, 110f), 27f, UiKit.TextBrown);
+        UIText des = UiKit.Text(note.Transform, "description", null, new Vector2(50f, -6f), new Vector2(420f, 70f), 24f, UiKit.TextBrown);
         des.WordWrap = true;
         panel.description = des;
-        panel.figure = IntroPanelsBuilder.Figure(note.Transform, new Vector2(-245f, -95f));
-        UIText skip = UiKit.Text(root.Transform, "skip", "tutorial.skip_hint", new Vector2(0f, -650f), new Vector2(520f, 40f), 26f, UiKit.TextCream);
-        skip.ShadowColor = UiKit.ShadowBrown;
+        UIText skip = UiKit.Text(note.Transform, "skip", "tutorial.skip_hint", new Vector2(50f, -60f), new Vector2(420f, 28f), 20f, UiKit.TextBrown.WithAlpha(0.7f));
+        skip.WordWrap = false;
+        panel.figure = IntroPanelsBuilder.Figure(note.Transform, new Vector2(-235f, -85f));
         return panel;
     }
 
