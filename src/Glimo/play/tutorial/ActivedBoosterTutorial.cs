@@ -34,6 +34,9 @@ public sealed class ActivedBoosterTutorial : Component
 
     public GameUI? hud;
 
+    /// <summary>Dims the board behind the cards so they read; it fades as the props fly.</summary>
+    public UIImage? backdrop;
+
     /// <summary>True once the effects have been switched on.</summary>
     public bool EffectsOn { get; private set; }
 
@@ -51,6 +54,11 @@ public sealed class ActivedBoosterTutorial : Component
     private IEnumerator Present()
     {
         yield return new WaitForSeconds(0.75f);
+        if (backdrop is not null)
+        {
+            World.Tweens.Tint(backdrop, backdrop.Color.WithAlpha(0f), 0.4f);
+        }
+
         for (int i = 0; i < elements.Length; i++)
         {
             if (elements[i] is not { } card || !card.SceneObject.ActiveSelf)
