@@ -45,8 +45,8 @@ public sealed class ScoreDisplayTests
     [InlineData(5, 12, "5/12")]
     [InlineData(12, 12, "12/12")]
     [InlineData(-3, 10, "0/10")]
-    [InlineData(0, 0, "0/0")]
-    public void TheGoalCounterShowsCurrentOverTotalWithNegativesAsZero(int current, int total, string expected)
+    [InlineData(0, 0, "")]
+    public void TheGoalCounterShowsCurrentOverTotalWithNegativesAsZeroAndNothingWithoutACount(int current, int total, string expected)
     {
         using var f = new HudFixture();
         f.Hud.SetGoal(current, total, GameMode.CollectCake);

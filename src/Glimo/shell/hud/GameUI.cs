@@ -129,8 +129,10 @@ public sealed partial class GameUI : Component, ILevelHud
         }
     }
 
-    public static string GoalText(int current, int total) =>
-        Math.Max(current, 0).ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"current/total"; a goal without a count (the kitty's) shows none, its icon says it all.</summary>
+    public static string GoalText(int current, int total) => total <= 0
+        ? string.Empty
+        : Math.Max(current, 0).ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateTargetIcon(GameMode mode)
     {
