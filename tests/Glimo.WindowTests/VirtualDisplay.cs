@@ -21,7 +21,7 @@ public sealed class VirtualDisplay : IDisposable
 
         for (int number = 90; number < 200; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -55,6 +55,37 @@ public sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("No free X display number for Xvfb");
     }
 
+    // A display is taken while the process named in its lock file lives. A lock left by a server that was killed
+    // is stale: it and its socket are cleared, so the wait for the new server's socket below means what it says.
+    private static bool IsTaken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        string socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists(socket);
+        }
+
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}"))
+            {
+                return true;
+            }
+
+            File.Delete(socket);
+            File.Delete(lockFile);
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
     /// <summary>The display name, e.g. ":90".</summary>
     public string Name { get; } = string.Empty;
 
@@ -62,7 +93,9 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (xvfb is not null)
         {
-            if (!xvfb.HasExited)
+            // SIGTERM lets Xvfb remove its lock file and socket; a kill would leave them behind for every run.
+            const int Terminate = 15;
+            if (!xvfb.HasExited && (SendSignal(xvfb.Id, Terminate) != 0 || !xvfb.WaitForExit(5000)))
             {
                 xvfb.Kill();
                 xvfb.WaitForExit(5000);

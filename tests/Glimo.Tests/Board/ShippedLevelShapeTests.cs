@@ -9,42 +9,57 @@ namespace Glimo.Tests.Board;
 /// <summary>The shipped boards hang together, and none of them falls apart at one lucky pop.</summary>
 public sealed class ShippedLevelShapeTests
 {
-    public static TheoryData<int> FirstLevels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+    public static TheoryData<int> AllLevels => ShippedLevelBoardTests.ShippedLevels();
+
+    public static TheoryData<int> GuardedLevels()
+    {
+        var data = new TheoryData<int>();
+        int count = ShippedLevelBoardTests.ShippedLevels().Count;
+        for (int level = 3; level <= count; level++)
+        {
+            data.Add(level);
+        }
+
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(FirstLevels))]
+    [MemberData(nameof(AllLevels))]
     public void EveryBubbleHangsFromRowZeroThroughItsNeighbours(int level)
     {
         Dictionary<(int Row, int Column), XMLTile> cells = LoadCells(level);
 
         HashSet<(int, int)> hanging = Hanging(cells, removed: []);
 
-        Assert.All(cells.Keys, cell => Assert.Contains(cell, hanging));
+        // A rubber block holds nothing up; it stays while a bubble touches it.
+        Assert.All(cells.Where(c => c.Value.ID != (int)BubbleType.Rubber).Select(c => c.Key), cell => Assert.Contains(cell, hanging));
+        Assert.All(
+            cells.Where(c => c.Value.ID == (int)BubbleType.Rubber).Select(c => c.Key),
+            cell => Assert.Contains(Neighbours(cell), n => hanging.Contains(n)));
     }
 
     // Level 2 is the lesson in dropping a hanging branch; from level 3 on, popping any one colour group
     // (it takes two same-coloured neighbours to pop) must leave at least three quarters of the board up.
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(GuardedLevels))]
     public void NoSingleColourGroupBringsDownMoreThanAQuarterOfTheBoard(int level)
     {
         Dictionary<(int Row, int Column), XMLTile> cells = LoadCells(level);
-        int poppable = cells.Values.Count(t => t.ID != (int)BubbleType.Rock);
+        int poppable = cells.Values.Count(Counts);
 
         foreach (HashSet<(int, int)> group in ColourGroups(cells).Where(g => g.Count >= 2))
         {
             HashSet<(int, int)> hanging = Hanging(cells, group);
-            int gone = cells.Count(c => !hanging.Contains(c.Key) && c.Value.ID != (int)BubbleType.Rock);
+            int gone = cells.Count(c => !hanging.Contains(c.Key) && Counts(c.Value));
             Assert.True(gone * 4 <= poppable, $"level {level}: popping the group at {group.First()} clears {gone} of {poppable}");
         }
     }
+
+    private static bool Counts(XMLTile tile) => tile.ID is not ((int)BubbleType.Rock or (int)BubbleType.Glass or (int)BubbleType.Rubber);
+
+    // Kinds that pop with a matching colour group and leave the board when they do.
+    private static bool PopsWithItsColour(XMLTile tile) =>
+        tile.Color != 0 && tile.ID is (int)BubbleType.Normal or (int)BubbleType.Ghost or (int)BubbleType.PaperPlane;
 
     private static Dictionary<(int Row, int Column), XMLTile> LoadCells(int level)
     {
@@ -65,13 +80,13 @@ public sealed class ShippedLevelShapeTests
     // Cells still joined to row 0 once `removed` is gone.
     private static HashSet<(int, int)> Hanging(Dictionary<(int Row, int Column), XMLTile> cells, HashSet<(int, int)> removed)
     {
-        var reached = new HashSet<(int, int)>(cells.Keys.Where(c => c.Row == 0 && !removed.Contains(c)));
+        var reached = new HashSet<(int, int)>(cells.Keys.Where(c => c.Row == 0 && !removed.Contains(c) && cells[c].ID != (int)BubbleType.Rubber));
         var frontier = new Queue<(int, int)>(reached);
         while (frontier.TryDequeue(out (int, int) cell))
         {
             foreach ((int, int) next in Neighbours(cell))
             {
-                if (cells.ContainsKey(next) && !removed.Contains(next) && reached.Add(next))
+                if (cells.TryGetValue(next, out XMLTile? held) && held.ID != (int)BubbleType.Rubber && !removed.Contains(next) && reached.Add(next))
                 {
                     frontier.Enqueue(next);
                 }
@@ -87,7 +102,7 @@ public sealed class ShippedLevelShapeTests
         var seen = new HashSet<(int, int)>();
         foreach (((int, int) start, XMLTile tile) in cells)
         {
-            if (tile.ID == (int)BubbleType.Rock || !seen.Add(start))
+            if (!PopsWithItsColour(tile) || !seen.Add(start))
             {
                 continue;
             }
@@ -98,7 +113,7 @@ public sealed class ShippedLevelShapeTests
             {
                 foreach ((int, int) next in Neighbours(cell))
                 {
-                    if (cells.TryGetValue(next, out XMLTile? other) && other.ID != (int)BubbleType.Rock && other.Color == tile.Color && seen.Add(next))
+                    if (cells.TryGetValue(next, out XMLTile? other) && PopsWithItsColour(other) && other.Color == tile.Color && seen.Add(next))
                     {
                         group.Add(next);
                         frontier.Enqueue(next);

@@ -1,5 +1,6 @@
 using Glimo.Engine.Content;
 using Glimo.Engine.Logging;
+using Glimo.Engine.Rendering;
 using Glimo.Progress.Map;
 
 namespace Glimo.Tests.Map;
@@ -22,6 +23,36 @@ public class ChapterCatalogTests
         Assert.Equal(catalog[14].background, catalog.BackgroundOf(150));
         Assert.Equal("bg_kitchen", catalog.BackgroundOf(170));
         Assert.Equal(15, catalog.Chapters.Select(c => c.theme).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryLevelPlaysOnItsChaptersOwnShippedBackgroundAndEveryMapTileIsShipped()
+    {
+        string root = ContentStore.FindDefaultRoot();
+        var log = new Log(false, null);
+        ChapterCatalog catalog = ChapterCatalog.Parse(new ContentStore(root, log).LoadText(ChapterCatalog.ResourceName)!);
+        string folder = Path.Combine(root, "Textures");
+        HashSet<string> manifest = File.ReadLines(Path.Combine(folder, "manifest.txt"))
+            .Where(line => line.Length > 0 && line[0] != '#')
+            .Select(line => line.Split(' ')[0])
+            .ToHashSet(StringComparer.Ordinal);
+        var textures = new TextureCatalog(folder, log);
+
+        foreach (ChapterElementData chapter in catalog.Chapters)
+        {
+            Assert.Contains(chapter.background, manifest);
+            Assert.Contains(ChapterMap.TileOf(chapter), manifest);
+            Assert.True(File.Exists(textures.PathOf(chapter.background)), chapter.background + " has no file");
+            TextureInfo picture = textures.Get(chapter.background);
+            Assert.False(picture.IsMissing);
+            Assert.Equal((1440, 2560), (picture.Width, picture.Height));
+            for (int level = chapter.Min; level <= chapter.Max; level++)
+            {
+                Assert.Equal(chapter.background, catalog.BackgroundOf(level));
+            }
+        }
+
+        Assert.Equal(catalog.Count, catalog.Chapters.Select(c => c.background).Distinct().Count());
     }
 
     [Theory]

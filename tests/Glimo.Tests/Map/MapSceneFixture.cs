@@ -1,4 +1,5 @@
 using Glimo.Engine;
+using Glimo.Engine.Content;
 using Glimo.Engine.Hosting;
 using Glimo.Play.Events;
 using Glimo.Progress.Data;
@@ -53,6 +54,34 @@ internal sealed class MapSceneFixture : IDisposable
     }
 
     public TestVideo Video { get; } = new();
+
+    /// <summary>
+    /// Runs the next start on the shipped content without the given levels' files (links to everything else),
+    /// as a build that does not ship them yet.
+    /// </summary>
+    public void WithoutLevels(params int[] missing)
+    {
+        string shipped = ContentStore.FindDefaultRoot();
+        string root = Path.Combine(files.Folder, "content");
+        Directory.CreateDirectory(Path.Combine(root, "Levels"));
+        foreach (string entry in Directory.EnumerateFileSystemEntries(shipped))
+        {
+            if (Path.GetFileName(entry) != "Levels")
+            {
+                File.CreateSymbolicLink(Path.Combine(root, Path.GetFileName(entry)), entry);
+            }
+        }
+
+        foreach (string level in Directory.EnumerateFiles(Path.Combine(shipped, "Levels")))
+        {
+            if (!missing.Any(n => Path.GetFileName(level) == $"Level{n}.xml"))
+            {
+                File.CreateSymbolicLink(Path.Combine(root, "Levels", Path.GetFileName(level)), level);
+            }
+        }
+
+        files.ContentRoot = root;
+    }
 
     public DataController Data { get; private set; } = null!;
 

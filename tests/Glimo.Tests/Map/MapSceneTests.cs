@@ -36,6 +36,7 @@ public sealed class MapSceneTests : IDisposable
     [Fact]
     public void LevelsWithoutAFileAreComingSoonAndNeverOpen()
     {
+        map.WithoutLevels(55);
         map.StartPlayer(60);
         map.OpenMap();
 

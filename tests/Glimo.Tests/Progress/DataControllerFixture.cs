@@ -24,11 +24,14 @@ internal sealed class DataControllerFixture : IDisposable
 
     public HeadlessHost Host { get; private set; } = null!;
 
+    /// <summary>The content the next run reads (null: the shipped content).</summary>
+    public string? ContentRoot { get; set; }
+
     /// <summary>Starts a new run of the app on the folder: a fresh world with its data store, not yet loaded.</summary>
     public DataController Start()
     {
         EndRun();
-        Host = new HeadlessHost(dataFolder: Folder);
+        Host = new HeadlessHost(dataFolder: Folder, contentRoot: ContentRoot);
         hosts.Add(Host);
         var controller = Host.World.Persistent.CreateObject("DataController").AddComponent<DataController>();
         controller.LocalNow = Clock.Read;

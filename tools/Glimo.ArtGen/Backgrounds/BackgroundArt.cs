@@ -16,6 +16,13 @@ internal static class BackgroundArt
         Scene(w, "bg_attic", IndoorScenes.Attic);
         Scene(w, "bg_market", OutdoorScenes.Market);
         Scene(w, "bg_seaside", OutdoorScenes.Seaside);
+        Scene(w, "bg_orchard", SeasonScenes.Orchard);
+        Scene(w, "bg_snow", SeasonScenes.SnowyLane);
+        Scene(w, "bg_autumn", SeasonScenes.AutumnWoods);
+        Scene(w, "bg_night", NightScenes.MoonlitNight);
+        Scene(w, "bg_candy", OutingScenes.CandyStreet);
+        Scene(w, "bg_lake", OutingScenes.Lake);
+        Scene(w, "bg_stars", NightScenes.UnderTheStars);
         Scene(w, "bg_home", HomeScenes.Home);
         // A soft gradient with paw prints: drawn at half size, it looks the same stretched and is shown first at
         // start-up, where every megabyte counts.
