@@ -181,6 +181,7 @@ public sealed class IntroPanelTests : IDisposable
         ActivedBoosterTutorial presentation = f.Queue.ActivePanel!.GetComponent<ActivedBoosterTutorial>()!;
 
         Assert.Equal([false, true, true], presentation.elements.Select(e => e!.SceneObject.ActiveSelf));
+        Assert.Equal([-95f, 95f], presentation.elements.Skip(1).Select(e => e!.AnchoredPosition.X));
         Assert.False(f.Partner.gatherEffect!.ActiveSelf);
         Assert.False(badge.ActiveSelf);
 

@@ -204,7 +204,7 @@ public static class IntroPanelsBuilder
 
         for (int i = 0; i < icons.Length; i++)
         {
-            UIImage card = UiKit.Image(root.Transform, "Element" + i, "slot_frame", new Vector2((i - 1) * 190f, 80f), new Vector2(170f, 170f));
+            UIImage card = UiKit.Image(root.Transform, "Element" + i, "slot_frame", new Vector2((i - 1) * ActivedBoosterTutorial.CardSpacing, 80f), new Vector2(170f, 170f));
             card.RaycastTarget = false;
             UIImage icon = UiKit.Image(card.Transform, "icon", icons[i], Vector2.Zero, new Vector2(120f, 120f));
             icon.PreserveAspect = true;
