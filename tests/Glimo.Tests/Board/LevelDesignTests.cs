@@ -66,6 +66,8 @@ public sealed class LevelDesignTests
     [InlineData("R R B B Y Y R R B B Y\n # # # # # # # # # #\n", GameMode.CatchMouse, "rocks wall off the kitty's way to row 0")]
     [InlineData("R R B B Y Y R R B B Y\n B B Y Y # # B B Y Y\n", GameMode.CatchMouse, null)]
     [InlineData("R B = Y R B Y R B Y R\n B Y R B Y R B Y R B\n", GameMode.ClearBubble, "the Slash at row 0 column 2 brings down more than half the board")]
+    [InlineData("R R B B Y Y R R B B Y\n B B Y Y R R B B Y Y\n. . . . . u . . . . .\n", GameMode.ClearBubble, null)]
+    [InlineData("R R B B Y Y R R B B Y\n B B Y Y R R B B Y Y\n. . . . . u . . . . .\n . . . . G . . . . .\n", GameMode.ClearBubble, "the rubber block at row 2 column 5 covers row 3 column 4, which holds a tile")]
     public void TheRulesCatchABoardThatFloatsFallsToOnePopOrHasNoGoal(string board, GameMode mode, string? expected)
     {
         string text = $"level 20 T\nmode {mode}\nboard\n{board}end\n";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Glimo.Board.Bubbles;
 using Glimo.Board.Bullets;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 
 namespace Glimo.Tests.Bullets;
@@ -10,13 +11,15 @@ public sealed class RubberTests
     [Theory]
     [InlineData(3, 4, BubbleColor.Red, "3-4 4-4 4-5")]
     [InlineData(3, 4, BubbleColor.Blue, "3-4 2-4 2-5")]
-    [InlineData(2, 4, BubbleColor.Red, "2-4 3-5 3-6")]
-    [InlineData(2, 4, BubbleColor.Green, "2-4 1-5 1-6")]
-    public void ABlockCoversItsCellAndTwoOfTheRowItFaces(int row, int column, BubbleColor color, string expected)
+    [InlineData(2, 4, BubbleColor.Red, "2-4 3-3 3-4")]
+    [InlineData(2, 4, BubbleColor.Green, "2-4 1-3 1-4")]
+    public void ABlockCoversItsCellAndTheTwoOfTheRowItFacesThatTouchIt(int row, int column, BubbleColor color, string expected)
     {
         var cells = new List<Vector2>();
         Rubber.CellsOf(new Vector2(row, column), color, cells);
         Assert.Equal(expected, string.Join(" ", cells.Select(c => $"{c.X}-{c.Y}")));
+        Vector2[] around = BubbleMatrixControllerHelper.PatternFor(row).Select(step => new Vector2(row, column) + step).ToArray();
+        Assert.All(cells.Skip(1), cell => Assert.Contains(cell, around));
     }
 
     [Fact]

@@ -111,8 +111,9 @@ public sealed class Rubber : BaseBubble, IMessageHandle, IGuideReflector
         }
         else
         {
-            cells.Add(new Vector2(r + g, c + 1));
-            cells.Add(new Vector2(r + g, c + 2));
+            // An odd row sits half a cell right, so the cells below or above an even-row cell are c - 1 and c.
+            cells.Add(new Vector2(r + g, c - 1));
+            cells.Add(new Vector2(r + g, c));
         }
     }
 
@@ -124,7 +125,8 @@ public sealed class Rubber : BaseBubble, IMessageHandle, IGuideReflector
         if (Avatar is not null)
         {
             Avatar.Transform.LocalRotation = data.Color == BubbleColor.Red ? 0f : 180f;
-            Avatar.Sprite = BubbleTextures.RubberDown;
+            // The upright picture: a red block points up (no turn), any other down (half a turn).
+            Avatar.Sprite = BubbleTextures.RubberUp;
         }
 
         data.Color = BubbleColor.None;

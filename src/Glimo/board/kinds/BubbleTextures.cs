@@ -70,7 +70,7 @@ public static class BubbleTextures
         new(BubbleType.DuoColor, Each(Duo)),
         new(BubbleType.Ghost, Each(Ghost)),
         new(BubbleType.PaperPlane, Each(PaperPlane)),
-        new(BubbleType.Rubber, [RubberDown, RubberUp, RubberDown, RubberDown, RubberDown, RubberDown]),
+        new(BubbleType.Rubber, [RubberUp, RubberUp, RubberDown, RubberDown, RubberDown, RubberDown]),
     ];
 
     /// <summary>The special kinds the level editor offers besides normal bubbles.</summary>

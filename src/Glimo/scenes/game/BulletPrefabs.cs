@@ -188,7 +188,7 @@ public static class BulletPrefabs
         joint.DampingRatio = 0.8f;
         joint.Enabled = false;
         SpriteRenderer picture = scene.CreateObject("Avatar", root.Transform).AddComponent<SpriteRenderer>();
-        picture.Sprite = BubbleTextures.RubberDown;
+        picture.Sprite = BubbleTextures.RubberUp;
         picture.Size = new Vector2(BoardPrefabs.BubbleSize * 2f, BoardPrefabs.BubbleSize * 1.6f);
         picture.SortingLayer = SortingLayer.Bubbles;
         Rubber rubber = root.AddComponent<Rubber>();

@@ -47,7 +47,11 @@ public static class LevelDesignRules
         HashSet<(int, int)> hanging = Hanging(cells, []);
         foreach (((int row, int column), XMLTile tile) in cells)
         {
-            if (IsRubber(tile) ? !Neighbours((row, column)).Any(n => cells.TryGetValue(n, out XMLTile? t) && !IsRubber(t)) : !hanging.Contains((row, column)))
+            if (IsRubber(tile))
+            {
+                CheckRubber(cells, row, column, tile, problems);
+            }
+            else if (!hanging.Contains((row, column)))
             {
                 problems.Add($"row {row} column {column} hangs from nothing");
             }
@@ -104,6 +108,30 @@ public static class LevelDesignRules
             {
                 problems.Add($"the {(BubbleType)tile.ID} at row {row} column {column} brings down more than half the board");
             }
+        }
+    }
+
+    // A block covers its cell and two of the row it faces: those must be free, and a bubble must touch one of
+    // them, or the block falls at the first pop.
+    private static void CheckRubber(Dictionary<(int Row, int Column), XMLTile> cells, int row, int column, XMLTile tile, List<string> problems)
+    {
+        var covered = new List<Vector2>();
+        Bullets.Rubber.CellsOf(new Vector2(row, column), (BubbleColor)tile.Color, covered);
+        bool touched = false;
+        for (int i = 0; i < covered.Count; i++)
+        {
+            var cell = ((int)covered[i].X, (int)covered[i].Y);
+            if (i > 0 && cells.ContainsKey(cell))
+            {
+                problems.Add($"the rubber block at row {row} column {column} covers row {cell.Item1} column {cell.Item2}, which holds a tile");
+            }
+
+            touched |= Neighbours(cell).Any(n => cells.TryGetValue(n, out XMLTile? t) && !IsRubber(t));
+        }
+
+        if (!touched)
+        {
+            problems.Add($"the rubber block at row {row} column {column} touches no bubble");
         }
     }
 
