@@ -8,7 +8,9 @@ namespace Glimo.Lab;
 /// <summary>
 /// The level lab: plays levels headless with the bot; run k of a level uses seed S + k, so every output is
 /// repeatable. "play" prints one line per run (level, seed, result, score, stars, shots used); "stats" prints one
-/// line per level summing up its runs; "bullets" prints each level's win rate without and with booster bullets.
+/// line per level summing up its runs; "bullets" prints each level's win rate without and with booster bullets;
+/// "tiers" plays levels × player tiers × seeds on worker processes and reports pass rates against the bands;
+/// "calibrate" sets each level's shots and star thresholds from the average tier's runs.
 /// </summary>
 internal static class Program
 {
@@ -16,7 +18,10 @@ internal static class Program
         "usage: Glimo.Lab play --level N [--seed S] [--runs K] [--level-file FILE]\n" +
         "       Glimo.Lab stats (--level N ... | --all) [--seed S] [--runs K] [--level-file FILE]\n" +
         "       Glimo.Lab bullets (--level N ... | --all) [--seed S] [--runs K] [--stock B] [--level-file FILE]\n" +
-        "       Glimo.Lab save DATA_DIR --level N [--stock B] [--gems G]";
+        "       Glimo.Lab save DATA_DIR --level N [--stock B] [--gems G]\n" +
+        "       Glimo.Lab tiers (--all | --level N ... | --levels A-B) [--tiers novice,average,skilled,expert] [--runs K] [--seed S]\n" +
+        "                 [--jobs J] [--out FILE.csv] [--report docs/levels.md] [--plot FILE.png]\n" +
+        "       Glimo.Lab calibrate (--all | --level N ... | --levels A-B) [--runs K] [--seed S] [--jobs J]";
 
     private static int Main(string[] args)
     {
@@ -24,6 +29,21 @@ internal static class Program
         if (command == "save" && args.Length > 1)
         {
             return PlayerSave.Write(args[1], args[2..]) ? 0 : 1;
+        }
+
+        switch (command)
+        {
+            case "worker":
+                return LabWorker.Serve(Console.In, Console.Out);
+            case "tiers" or "calibrate":
+                TierArguments? tierOptions = TierArguments.Parse(args, Console.Error);
+                if (tierOptions is null)
+                {
+                    Console.Error.WriteLine(Usage);
+                    return 1;
+                }
+
+                return command == "tiers" ? TiersCommand.Run(tierOptions) : Calibrator.Run(tierOptions);
         }
 
         LabArguments? options = command is "play" or "stats" or "bullets" ? LabArguments.Parse(args, allowAll: command != "play") : null;

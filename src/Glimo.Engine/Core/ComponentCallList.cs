@@ -37,6 +37,16 @@ internal sealed class ComponentCallList
         items[count++] = component;
     }
 
+    /// <summary>Makes room for <paramref name="extra"/> more components than the list holds now.</summary>
+    public void Reserve(int extra)
+    {
+        int needed = count + extra;
+        if (items.Length < needed)
+        {
+            Array.Resize(ref items, (int)Math.Min(Array.MaxLength, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)needed)));
+        }
+    }
+
     public void Remove(Component component)
     {
         int slot = getSlot(component);

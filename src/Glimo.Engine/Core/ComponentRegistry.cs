@@ -22,6 +22,17 @@ internal sealed class ComponentRegistry
 
     public void Unregister(Component component) => live.Remove(component);
 
+    /// <summary>Makes room for <paramref name="extra"/> more components to wake and run, so that waking many at once grows no list.</summary>
+    public void Reserve(int extra)
+    {
+        live.EnsureCapacity(live.Count + extra);
+        pendingStart.EnsureCapacity(pendingStart.Count + extra);
+        startBatch.EnsureCapacity(extra);
+        updates.Reserve(extra);
+        fixedUpdates.Reserve(extra);
+        lateUpdates.Reserve(extra);
+    }
+
     public void Enable(Component component)
     {
         // Queued once however often it is toggled before its first frame.

@@ -16,6 +16,9 @@ public sealed class ObjectPool
     private readonly List<(PooledInstance Instance, int Generation, double At)> delayed = [];
     private SceneObject? root;
 
+    // Components of every object the pool holds, taken or not: how many may wake and run at once.
+    private int heldComponents;
+
     internal ObjectPool(World world) => this.world = world;
 
     /// <summary>Objects built by the pool and not destroyed, taken or not.</summary>
@@ -76,7 +79,7 @@ public sealed class ObjectPool
 
         if (instance.IsGone)
         {
-            instances.Remove(sceneObject);
+            Forget(instance);
             return;
         }
 
@@ -105,6 +108,11 @@ public sealed class ObjectPool
         {
             list.Add(Build(prefab, scene));
         }
+
+        // Room for every instance's give-back after a delay, and in the frame's call lists for every pooled
+        // component: a busy moment that takes and hands back many objects then grows no list.
+        delayed.EnsureCapacity(instances.Count);
+        world.Components.Reserve(heldComponents);
     }
 
     internal void Tick()
@@ -155,7 +163,7 @@ public sealed class ObjectPool
 
         foreach (PooledInstance instance in forgotten)
         {
-            instances.Remove(instance.SceneObject);
+            Forget(instance);
         }
 
         ForgetUnusedPrefabs();
@@ -184,6 +192,26 @@ public sealed class ObjectPool
         {
             free.Remove(prefab);
         }
+    }
+
+    private void Forget(PooledInstance instance)
+    {
+        if (instances.Remove(instance.SceneObject))
+        {
+            heldComponents -= instance.ComponentCount;
+        }
+    }
+
+    private static int CountComponents(SceneObject sceneObject)
+    {
+        int count = sceneObject.Components.Count;
+        Transform transform = sceneObject.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            count += CountComponents(transform.GetChild(i).SceneObject);
+        }
+
+        return count;
     }
 
     private static T RootComponent<T>(Prefab prefab, SceneObject sceneObject)
@@ -246,7 +274,7 @@ public sealed class ObjectPool
                 return candidate;
             }
 
-            instances.Remove(candidate.SceneObject);
+            Forget(candidate);
         }
 
         return null;
@@ -262,7 +290,12 @@ public sealed class ObjectPool
             sceneObject.Transform.SetParent(Root, worldPositionStays: false);
         }
 
-        var instance = new PooledInstance(prefab, sceneObject, scene);
+        var instance = new PooledInstance(prefab, sceneObject, scene) { ComponentCount = CountComponents(sceneObject) };
+        heldComponents += instance.ComponentCount;
+
+        // Sized once here: every take lists the poolable components again.
+        sceneObject.GetComponentsInChildren(instance.Poolables, includeInactive: true);
+        instance.Poolables.Clear();
         instances.Add(sceneObject, instance);
         return instance;
     }
@@ -281,7 +314,7 @@ public sealed class ObjectPool
 
         if (instance.IsGone)
         {
-            instances.Remove(instance.SceneObject);
+            Forget(instance);
             return;
         }
 

@@ -30,6 +30,9 @@ internal sealed class PooledInstance
 
     public List<IPoolable> Poolables { get; } = [];
 
+    /// <summary>Components of the object and its children when it was built.</summary>
+    public int ComponentCount { get; init; }
+
     public Vector3 LocalPosition { get; }
 
     public float LocalRotation { get; }

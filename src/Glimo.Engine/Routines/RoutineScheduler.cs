@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly GameTime time;
     private readonly Log log;
     private readonly List<RoutineHandle> running = [];
+    private readonly Stack<RoutineHandle> spareHandles = new();
     private bool ticking;
 
     internal RoutineScheduler(GameTime time, Log log)
@@ -39,6 +40,46 @@ public sealed class RoutineScheduler
         return handle;
     }
 
+    /// <summary>
+    /// Starts a routine as <see cref="Start"/> does, without handing out its handle: the handle is taken back for a
+    /// later routine once this one has ended, so a routine started often costs no new handle.
+    /// </summary>
+    public void Run(Component host, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(routine);
+        RoutineHandle handle;
+        if (spareHandles.Count > 0)
+        {
+            handle = spareHandles.Pop();
+            handle.Begin(host, routine, time.FrameCount);
+        }
+        else
+        {
+            handle = new RoutineHandle(host, routine, time.FrameCount) { IsReusable = true };
+        }
+
+        if (!host.IsActiveAndEnabled)
+        {
+            log.Error($"Routine not started: '{host.SceneObject.Name}' is inactive.");
+            handle.Stop();
+            spareHandles.Push(handle);
+            return;
+        }
+
+        running.Add(handle);
+        Advance(handle);
+    }
+
+    /// <summary>Makes handles ahead for <see cref="Run"/> until <paramref name="count"/> wait as spares, for a busy moment to come.</summary>
+    public void ReserveRunHandles(int count)
+    {
+        while (spareHandles.Count < count)
+        {
+            spareHandles.Push(RoutineHandle.Spare());
+        }
+    }
+
     public void StopAll(Component host)
     {
         // Most components run no routine: stopping theirs must not cost a look at every running one.
@@ -58,7 +99,7 @@ public sealed class RoutineScheduler
 
         if (!ticking)
         {
-            running.RemoveAll(static h => !h.IsRunning);
+            DropEnded();
         }
     }
 
@@ -80,7 +121,27 @@ public sealed class RoutineScheduler
         }
 
         ticking = false;
-        running.RemoveAll(static h => !h.IsRunning);
+        DropEnded();
+    }
+
+    // Removes the ended routines, keeping the order of the others; reusable handles go back to the spares.
+    private void DropEnded()
+    {
+        int write = 0;
+        for (int read = 0; read < running.Count; read++)
+        {
+            RoutineHandle handle = running[read];
+            if (handle.IsRunning)
+            {
+                running[write++] = handle;
+            }
+            else if (handle.IsReusable)
+            {
+                spareHandles.Push(handle);
+            }
+        }
+
+        running.RemoveRange(write, running.Count - write);
     }
 
     /// <summary>Whether the routine should resume; a wait condition that throws is logged and stops the routine.</summary>

@@ -5,15 +5,34 @@ namespace Glimo.Engine.Tweens;
 /// <summary>Moves, scales or turns a transform towards a target value.</summary>
 internal sealed class TransformTween : Tween
 {
-    private readonly Transform transform;
-    private readonly TransformChannel channel;
-    private readonly Vector3 targetSetting;
+    private Transform transform;
+    private TransformChannel channel;
+    private Vector3 targetSetting;
     private Vector3 from;
     private Vector3 to;
 
     public TransformTween(Transform transform, TransformChannel channel, Vector3 target, float duration)
         : base(duration)
     {
+        this.transform = transform;
+        this.channel = channel;
+        targetSetting = target;
+        SetTarget(transform);
+    }
+
+    // A spare made ahead: it gets its transform in Reuse.
+    private TransformTween()
+        : base(0f)
+    {
+        transform = null!;
+    }
+
+    internal static TransformTween Spare() => new() { IsReusable = true };
+
+    /// <summary>Sets up a finished tween, with every setting back to its default, for a new move.</summary>
+    public void Reuse(Transform transform, TransformChannel channel, Vector3 target, float duration)
+    {
+        ResetSettings(duration);
         this.transform = transform;
         this.channel = channel;
         targetSetting = target;

@@ -166,6 +166,9 @@ public abstract class Tween : IRoutineWait
         Finish();
     }
 
+    /// <summary>Handed to nobody: the manager takes the object back for another tween once this one has ended.</summary>
+    internal bool IsReusable { get; set; }
+
     internal bool IsTargetGone =>
         (targetComponent is not null && targetComponent.IsDestroyed) || (targetObject is not null && targetObject.IsDestroyed);
 
@@ -230,6 +233,40 @@ public abstract class Tween : IRoutineWait
         float progress = (float)(elapsed / duration);
         ApplyEased(Forward ? progress : 1f - progress);
         onUpdate?.Invoke();
+    }
+
+    /// <summary>Puts every setting and the progress back to those of a new tween of <paramref name="durationOrSpeed"/>.</summary>
+    protected void ResetSettings(float durationOrSpeed)
+    {
+        onUpdate = null;
+        onComplete = null;
+        targetComponent = null;
+        targetObject = null;
+        Target = null;
+        elapsed = 0;
+        delayLeft = 0;
+        durationSetting = durationOrSpeed;
+        duration = durationOrSpeed;
+        loops = 1;
+        loopsDone = 0;
+        Ease = Ease.OutQuad;
+        LoopType = default;
+        IsSpeedBased = false;
+        IsRealTime = false;
+        IsRelative = false;
+        IsActive = true;
+        IsPaused = false;
+        HasStarted = false;
+    }
+
+    /// <summary>Lets go of the target and callbacks of an ended tween kept for reuse.</summary>
+    internal void Release()
+    {
+        onUpdate = null;
+        onComplete = null;
+        targetComponent = null;
+        targetObject = null;
+        Target = null;
     }
 
     /// <summary>Takes the start value; returns the distance to cover, used by speed-based tweens.</summary>

@@ -12,6 +12,7 @@ public sealed class TweenManager
     private readonly World world;
     private readonly List<Tween> running = new(64);
     private readonly List<Tween> added = new(16);
+    private readonly Stack<TransformTween> spareMoves = new();
     private bool ticking;
 
     internal TweenManager(World world) => this.world = world;
@@ -68,6 +69,44 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         return Add(new AnchoredTween(target, position, duration));
+    }
+
+    /// <summary>
+    /// Moves the local position towards <paramref name="localTarget"/> at <paramref name="speed"/> units per second
+    /// (as <c>MoveLocalTo(...).SetSpeedBased()</c>), then calls <paramref name="onComplete"/>. The tween is not handed
+    /// out: its object is reused for a later move once this one has ended, so a move made often costs nothing new.
+    /// Killing the transform's tweens stops it as any other.
+    /// </summary>
+    public void MoveLocalAtSpeed(Transform transform, Vector3 localTarget, float speed, Action? onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        TransformTween tween;
+        if (spareMoves.Count > 0)
+        {
+            tween = spareMoves.Pop();
+            tween.Reuse(transform, TransformChannel.LocalPosition, localTarget, speed);
+        }
+        else
+        {
+            tween = new TransformTween(transform, TransformChannel.LocalPosition, localTarget, speed) { IsReusable = true };
+        }
+
+        tween.SetSpeedBased();
+        if (onComplete is not null)
+        {
+            tween.OnComplete(onComplete);
+        }
+
+        Add(tween);
+    }
+
+    /// <summary>Makes tween objects ahead for <see cref="MoveLocalAtSpeed"/> until <paramref name="count"/> wait as spares.</summary>
+    public void ReserveMoves(int count)
+    {
+        while (spareMoves.Count < count)
+        {
+            spareMoves.Push(TransformTween.Spare());
+        }
     }
 
     /// <summary>True when an active tween has this target.</summary>
@@ -188,6 +227,11 @@ public sealed class TweenManager
             if (tween.IsActive)
             {
                 running[write++] = tween;
+            }
+            else if (tween.IsReusable)
+            {
+                tween.Release();
+                spareMoves.Push((TransformTween)tween);
             }
         }
 

@@ -160,6 +160,58 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Empty(all);
     }
 
+    [Fact]
+    public void TakingEveryPrewarmedObjectAtOnceGrowsNoListOfTheFrame()
+    {
+        var effect = new Prefab("Effect", (s, parent) =>
+        {
+            SceneObject root = s.CreateObject("Effect", parent);
+            root.AddComponent<Pooled>();
+            root.AddComponent<Ticking>();
+            s.CreateObject("Picture", root.Transform).AddComponent<Ticking>();
+            return root;
+        });
+        const int count = 300;
+
+        // The parent's own child list is grown beforehand: only what the pool and the frame keep is measured.
+        SceneObject field = scene.CreateObject("Field");
+        var fillers = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            fillers[i] = scene.CreateObject("Filler", field.Transform);
+        }
+
+        foreach (SceneObject filler in fillers)
+        {
+            filler.Transform.SetParent(null, worldPositionStays: false);
+        }
+
+        Pool.Prewarm(effect, count, scene);
+        host.StepFrame();
+        var taken = new SceneObject[count];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            taken[i] = Pool.Spawn(effect, field.Transform);
+            Pool.Despawn(taken[i], 0.5f);
+        }
+
+        host.StepFrame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(taken, o => Assert.Equal(1, o.GetComponent<Ticking>()!.Updates));
+        host.StepSeconds(1f);
+        Assert.Equal(count, Pool.FreeCount(effect));
+    }
+
+    private sealed class Ticking : Component
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
+    }
+
     private sealed class Pooled : Component, IPoolable
     {
         public int Awakes { get; private set; }

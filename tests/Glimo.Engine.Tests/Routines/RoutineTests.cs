@@ -108,6 +108,50 @@ public sealed class RoutineTests : IDisposable
         Assert.True(host.World.Log.Contains(Logging.LogLevel.Error, "Routine of 'Host' failed"));
     }
 
+    [Fact]
+    public void ARunRoutineResumesInStartOrderAndItsObjectIsToldOfEveryEnd()
+    {
+        var settle = new Settle(log);
+        probe.RunRoutine(settle);
+        probe.StartRoutine(Count("count"));
+        host.StepFrames(3);
+        Assert.Equal(["settle wait", "count", "settle done", "count", "count", "count"], log);
+        Assert.Equal(1, settle.Ends);
+
+        // Stopped with its host, it is told too, and it runs again from its start.
+        probe.RunRoutine(settle);
+        probe.Enabled = false;
+        probe.Enabled = true;
+        Assert.Equal(2, settle.Ends);
+        probe.RunRoutine(settle);
+        host.StepFrames(2);
+        Assert.Equal(3, settle.Ends);
+        Assert.Equal(["settle wait", "settle wait", "settle done"], log.Skip(6).Where(l => l != "count"));
+
+        // On an inactive host it does not start, and is told at once.
+        probe.Enabled = false;
+        probe.RunRoutine(settle);
+        Assert.Equal(4, settle.Ends);
+        Assert.True(host.World.Log.Contains(Logging.LogLevel.Error, "Routine not started"));
+    }
+
+    [Fact]
+    public void RoutinesRunAgainAndAgainTakeNothingNewOnceWarm()
+    {
+        var quiet = new Settle(null);
+        probe.RunRoutine(quiet);
+        host.StepFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            probe.RunRoutine(quiet);
+            host.StepFrames(2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, quiet.Ends);
+    }
+
     private IEnumerator Wait(object instruction, string name)
     {
         yield return instruction;
@@ -154,6 +198,30 @@ public sealed class RoutineTests : IDisposable
     {
         yield return null;
         throw new InvalidOperationException("boom");
+    }
+
+    // Waits a frame, then logs; a class rather than an iterator, so one object serves every run.
+    private sealed class Settle(List<string>? log) : IReusableRoutine
+    {
+        private int step;
+
+        public int Ends { get; private set; }
+
+        public object? Current => null;
+
+        public bool MoveNext()
+        {
+            log?.Add(step == 0 ? "settle wait" : "settle done");
+            return step++ == 0;
+        }
+
+        public void Reset() => step = 0;
+
+        public void OnRoutineEnded()
+        {
+            Ends++;
+            Reset();
+        }
     }
 
     private sealed class Host : Component

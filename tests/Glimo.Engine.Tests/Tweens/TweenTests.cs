@@ -38,6 +38,41 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void AMoveAtSpeedEndsByItsDistanceAndItsReusedObjectKeepsNothingOfAnEarlierMove()
+    {
+        TweenManager tweens = host.World.Tweens;
+        int first = 0, second = 0;
+        tweens.MoveLocalAtSpeed(mover, new Vector3(1, 0, 0), 2f, () => first++);
+        host.StepFrames(29);
+        Assert.Equal(0, first);
+        host.StepFrame();
+        Assert.Equal(1, first);
+        Assert.Equal(new Vector3(1, 0, 0), mover.LocalPosition);
+
+        // Killed with its transform's tweens: no completion.
+        tweens.MoveLocalAtSpeed(mover, Vector3.Zero, 2f, () => second++);
+        host.StepFrames(5);
+        Assert.Equal(1, mover.KillTweens());
+        host.StepFrames(40);
+        Assert.Equal(0, second);
+
+        // The same objects come back: no callback of an earlier move, nothing new taken.
+        Transform other = scene.CreateObject("Other").Transform;
+        tweens.ReserveMoves(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        tweens.MoveLocalAtSpeed(mover, new Vector3(0, 1, 0), 2f, null);
+        tweens.MoveLocalAtSpeed(other, new Vector3(0, 3, 0), 2f, null);
+        host.StepFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new Vector3(0, 1, 0), mover.LocalPosition);
+        Assert.Equal(new Vector3(0, 3, 0), other.LocalPosition);
+        Assert.Equal((1, 0), (first, second));
+        Assert.Equal(0, tweens.ActiveCount);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TheStartValueIsTakenWhenTheDelayIsOver()
     {
         mover.MoveXTo(10f, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);

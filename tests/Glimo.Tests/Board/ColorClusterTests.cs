@@ -20,6 +20,27 @@ public class ColorClusterTests
     }
 
     [Fact]
+    public void SearchesIntoARentedListGiveTheSameOrderAndDropWhatTheListHeld()
+    {
+        BubbleMatrix<FakeBubble> matrix = Boards.Build(5, Picture);
+        List<FakeBubble> into = matrix.RentList();
+        into.Add(matrix.GetBubble(3, 0)!);
+        foreach ((int row, int column) in new[] { (0, 0), (2, 2), (3, 0) })
+        {
+            FakeBubble start = matrix.GetBubble(row, column)!;
+            Assert.Equal(Boards.Cells(matrix.GetColorCluster(start)), Boards.Cells(matrix.GetColorCluster(start, into)));
+            Assert.Equal(Boards.Cells(matrix.GetNeighbors(start.GetMatrixPos(), 2)), Boards.Cells(matrix.GetNeighbors(start.GetMatrixPos(), 2, into)));
+            Assert.Equal(Boards.Cells(matrix.GetBubbleColumn(row, 3, column)), Boards.Cells(matrix.GetBubbleColumn(row, 3, column, into)));
+            Assert.Equal(Boards.Cells(matrix.GetBubbleRow(row)), Boards.Cells(matrix.GetBubbleRow(row, into)));
+        }
+
+        // A given-back list comes out again empty.
+        matrix.ReturnList(into);
+        Assert.Same(into, matrix.RentList());
+        Assert.Empty(into);
+    }
+
+    [Fact]
     public void AStartThatDoesNotHangKeepsTheDiscoveryOrder()
     {
         BubbleMatrix<FakeBubble> matrix = Boards.Build(5, Picture);

@@ -1,3 +1,4 @@
+using Glimo.Board.Kinds;
 using Glimo.Board.Levels;
 using Glimo.Engine.Content;
 using Glimo.Engine.Hosting;
@@ -12,10 +13,9 @@ public class ShippedLevelBoardTests
     public static TheoryData<int> ShippedLevels()
     {
         var data = new TheoryData<int>();
-        int count = Directory.GetFiles(Path.Combine(ContentStore.FindDefaultRoot(), "Levels"), "Level*.xml").Length;
-        for (int n = 1; n <= count; n++)
+        foreach (string f in Directory.GetFiles(Path.Combine(ContentStore.FindDefaultRoot(), "Levels"), "Level*.xml"))
         {
-            data.Add(n);
+            data.Add(int.Parse(Path.GetFileNameWithoutExtension(f)[5..], System.Globalization.CultureInfo.InvariantCulture));
         }
 
         return data;
@@ -36,7 +36,10 @@ public class ShippedLevelBoardTests
 
         Assert.DoesNotContain(host.World.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Warning);
         var onBoard = parts.Board.Controller.BubblesList.Select(b => ((int)b.GetMatrixPos().X, (int)b.GetMatrixPos().Y, (int)b.GetData().Type)).ToHashSet();
-        var expected = document.Tiles.Select(t => (t.X, t.Y, t.ID)).ToHashSet();
+        // A fog bubble reports itself as a normal bubble under its cover; rubber blocks bounce shots and are kept
+        // outside the bubble list.
+        var expected = document.Tiles.Where(t => t.ID != (int)BubbleType.Rubber)
+            .Select(t => (t.X, t.Y, t.ID == (int)BubbleType.Fog ? (int)BubbleType.Normal : t.ID)).ToHashSet();
         Assert.Equal(expected, onBoard);
     }
 }

@@ -14,10 +14,9 @@ public sealed class ShippedLevelShapeTests
     public static TheoryData<int> GuardedLevels()
     {
         var data = new TheoryData<int>();
-        int count = ShippedLevelBoardTests.ShippedLevels().Count;
-        for (int level = 3; level <= count; level++)
+        foreach (int level in ShippedLevelBoardTests.ShippedLevels())
         {
-            data.Add(level);
+            if (level >= 3) data.Add(level);
         }
 
         return data;

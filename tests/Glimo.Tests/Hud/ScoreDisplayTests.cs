@@ -42,14 +42,15 @@ public sealed class ScoreDisplayTests
     }
 
     [Theory]
-    [InlineData(5, 12, "5/12")]
-    [InlineData(12, 12, "12/12")]
-    [InlineData(-3, 10, "0/10")]
-    [InlineData(0, 0, "")]
-    public void TheGoalCounterShowsCurrentOverTotalWithNegativesAsZeroAndNothingWithoutACount(int current, int total, string expected)
+    [InlineData(5, 12, GameMode.CollectCake, "5/12")]
+    [InlineData(12, 12, GameMode.ClearBubble, "12/12")]
+    [InlineData(-3, 10, GameMode.CollectCake, "0/10")]
+    [InlineData(0, 0, GameMode.CollectCake, "0/0")]
+    [InlineData(0, 0, GameMode.CatchMouse, "")]
+    public void TheGoalCounterShowsCurrentOverTotalWithNegativesAsZeroAndTheKittyNoCount(int current, int total, GameMode mode, string expected)
     {
         using var f = new HudFixture();
-        f.Hud.SetGoal(current, total, GameMode.CollectCake);
+        f.Hud.SetGoal(current, total, mode);
         Assert.Equal(expected, f.Ui.txtTargetCount!.Text);
     }
 

@@ -8,6 +8,7 @@ using Glimo.Play.Aiming;
 using Glimo.Play.Events;
 using Glimo.Play.Shooter;
 using Glimo.Scenes.Game;
+using Glimo.Shell.Panels;
 
 namespace Glimo.Tests.Shooter;
 
@@ -82,6 +83,30 @@ public sealed class ShotRulesTests
         play.Step();
 
         Assert.Equal(fires, shooter.IsShotInProgress);
+    }
+
+    // A press on a panel that closes before the release (a tutorial's "Got it!") uncovers the pad under the
+    // pointer: the release must not fire, and only a press on the pad itself aims.
+    [Fact]
+    public void APressThatBeganOnAPanelNeitherAimsNorFiresWhenThePanelGoesBeforeTheRelease()
+    {
+        using var play = new PlayFixture();
+        ShooterController shooter = play.Shooter;
+        Vector2 aim = Above(shooter);
+        MessagePanel panel = MessagePanel.Spawn(play.World, "Hello");
+        play.Step(30);
+
+        Press(play, aim);
+        play.Step(2);
+        panel.SceneObject.Destroy();
+        play.Step(4);
+        Assert.False(shooter.IsGuideLineActive);
+        play.World.Input.ReleasePointer();
+        play.Step();
+        Assert.False(shooter.IsShotInProgress);
+
+        Tap(play, aim);
+        Assert.True(shooter.IsShotInProgress);
     }
 
     [Fact]

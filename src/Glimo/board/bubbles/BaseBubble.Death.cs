@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Pooling;
-using Glimo.Engine.Routines;
 using Glimo.Engine.Tweens;
 using Glimo.Play.Events;
 
@@ -122,13 +120,22 @@ public abstract partial class BaseBubble
     /// <summary>Adds an effect template to play instead of the bubble's own when it bursts.</summary>
     public void AddExplosion(Prefab explosion) => overridedExplosions.Add(explosion);
 
-    /// <summary>Puts a knocked hanging bubble back into its cell.</summary>
-    public IEnumerator CoStablize()
+    /// <summary>
+    /// Puts a knocked hanging bubble back into its cell after a short wait, on a routine run by <paramref name="host"/>
+    /// (stopped with the host's routines).
+    /// </summary>
+    public void StartStablize(Component host)
     {
-        yield return stablizeDelay;
+        ArgumentNullException.ThrowIfNull(host);
+        host.RunRoutine(Board.Stablizers.Take(this, stablizeDelay));
+    }
+
+    /// <summary>The settle itself, at the end of the wait: a bubble that still hangs slides back to its cell.</summary>
+    internal void Stablize()
+    {
         if (!IsHanging || isKilled)
         {
-            yield break;
+            return;
         }
 
         SetVelocity(Vector2.Zero);
@@ -144,7 +151,7 @@ public abstract partial class BaseBubble
 
         Transform.LocalRotation = 0f;
         float speed = StablizeSpeed * Controller.BoardSpace.UnitsPerWorldUnit;
-        Transform.MoveLocalTo(hangingPos, speed).SetSpeedBased().OnComplete(onStablized ??= OnStablized);
+        World.Tweens.MoveLocalAtSpeed(Transform, hangingPos, speed, onStablized ??= OnStablized);
     }
 
     /// <summary>Gravity off, the picture's tweens finished, back to the pool.</summary>

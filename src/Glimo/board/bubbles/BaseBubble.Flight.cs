@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Physics;
@@ -32,7 +33,8 @@ public abstract partial class BaseBubble
         Collider2D.IsTrigger = false;
         StopFlight();
         Vector2 cell = GetCellDestination();
-        List<BaseBubble> neighbours = Board.Matrix.GetNeighbors(cell, 1);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> neighbours = matrix.GetNeighbors(cell, 1, matrix.RentList());
         BaseBubble? inCell = Board.Matrix.GetBubble((int)cell.X, (int)cell.Y);
         if (inCell is not null && inCell.GetDataType() == BubbleType.Glass)
         {
@@ -48,7 +50,7 @@ public abstract partial class BaseBubble
             n.OnTargetTrigger(this);
             if (n.IsActiveAndEnabled)
             {
-                n.StartRoutine(CoStablize());
+                StartStablize(n);
             }
 
             OnTargetTrigger(n);
@@ -64,9 +66,10 @@ public abstract partial class BaseBubble
 
         if (IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
 
+        matrix.ReturnList(neighbours);
         Transform.Position = Destination;
         StopBody();
         Destination = NoDestination;
@@ -182,7 +185,7 @@ public abstract partial class BaseBubble
 
         if (IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
     }
 
@@ -193,7 +196,7 @@ public abstract partial class BaseBubble
             && collision.Collider.SceneObject.CompareTag(BubbleTag)
             && IsActiveAndEnabled)
         {
-            StartRoutine(CoStablize());
+            StartStablize(this);
         }
     }
 

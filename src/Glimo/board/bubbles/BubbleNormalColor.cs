@@ -54,7 +54,8 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
 
         Transform.LocalRotation = 0f;
 
-        List<BaseBubble> cluster = Board.Matrix.GetColorCluster(this);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> cluster = matrix.GetColorCluster(this, matrix.RentList());
         if (cluster.Count > 2)
         {
             IsHanging = true;
@@ -71,9 +72,11 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         }
         else
         {
-            StartRoutine(HangSoon());
+            RunRoutine(HangSoon());
             Transform.MoveLocalTo(BubbleMatrixControllerHelper.CellToLocalPosition(cell), 0.05f);
         }
+
+        matrix.ReturnList(cluster);
 
         BreakGlassOnPath();
     }
@@ -104,7 +107,8 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         }
 
         Board.HangBubble(this, data.MatrixPosition, false);
-        List<BaseBubble> cluster = Board.Matrix.GetColorCluster(this);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> cluster = matrix.GetColorCluster(this, matrix.RentList());
         if (cluster.Count > 2)
         {
             Board.DestroyCluster(cluster, true, null, null, 1f, null);
@@ -113,6 +117,8 @@ public partial class BubbleNormalColor : BaseBubble, IHighlightDestination
         {
             Board.Sound?.Play(stickAudioEffect);
         }
+
+        matrix.ReturnList(cluster);
     }
 
     private IEnumerator HangSoon()

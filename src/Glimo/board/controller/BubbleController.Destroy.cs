@@ -60,7 +60,7 @@ public sealed partial class BubbleController
             bubble.IsHanging = false;
             if (explodes && bubble is IChainReact chain && !chain.HasStartedChainReact())
             {
-                StartRoutine(chain.ChainReact());
+                RunRoutine(chain.ChainReact());
             }
         }
 

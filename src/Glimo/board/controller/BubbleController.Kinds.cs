@@ -10,6 +10,11 @@ public sealed partial class BubbleController
     /// <summary>Effect templates and how many of each a busy shot has on screen at once; filled ahead when a level is set up.</summary>
     public List<(Prefab Effect, int Count)> effectPrewarm = [];
 
+    private const int SearchListsAtOnce = 4;
+
+    /// <summary>The settle routines of knocked bubbles, reused from knock to knock.</summary>
+    public StablizeRoutinePool Stablizers { get; } = new();
+
     /// <summary>The mode of the level being played (goal objects dress for it).</summary>
     public GameMode LevelMode { get; private set; }
 
@@ -26,6 +31,17 @@ public sealed partial class BubbleController
         }
 
         WarmSearches();
+        WarmSettling();
+    }
+
+    // A shot knocks the bubbles around its cell and every contact after it starts a settle: routine objects, routine
+    // handles and tweens for a busy shot are made here rather than while it plays.
+    private void WarmSettling()
+    {
+        int busy = 4 * columns;
+        Stablizers.Reserve(busy);
+        World.Routines.ReserveRunHandles(busy + 16);
+        World.Tweens.ReserveMoves(busy);
     }
 
     // The board's searches keep their scratch between calls; running them once over the new board sizes that
@@ -38,6 +54,7 @@ public sealed partial class BubbleController
         // One search per group is enough to size the scratch for the largest one; searching from every member of a
         // big one-colour board would cost the square of its size.
         var searched = new HashSet<BaseBubble>(hanging.Count);
+        List<BaseBubble> group = Matrix.RentList();
         for (int i = 0; i < hanging.Count; i++)
         {
             if (searched.Contains(hanging[i]))
@@ -45,12 +62,26 @@ public sealed partial class BubbleController
                 continue;
             }
 
-            List<BaseBubble> group = Matrix.GetColorCluster(hanging[i]);
+            Matrix.GetColorCluster(hanging[i], group);
             searched.Add(hanging[i]);
             for (int j = 0; j < group.Count; j++)
             {
                 searched.Add(group[j]);
             }
+        }
+
+        // A shot's searches write into lists rented from the matrix, a few at a time (the landing's neighbours, the
+        // match, the loose bubbles, a blast's cells): made here as large as the board.
+        var rented = new List<BaseBubble>[SearchListsAtOnce];
+        for (int i = 0; i < rented.Length; i++)
+        {
+            rented[i] = i == 0 ? group : Matrix.RentList();
+            rented[i].EnsureCapacity(hanging.Count + columns);
+        }
+
+        for (int i = rented.Length - 1; i >= 0; i--)
+        {
+            Matrix.ReturnList(rented[i]);
         }
     }
 

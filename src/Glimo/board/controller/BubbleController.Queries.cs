@@ -113,6 +113,39 @@ public sealed partial class BubbleController
         return result;
     }
 
+    // Counts the visible bubbles of a kind in the order of GetAllVisibleBubble, stopping at the one of index pick.
+    private int VisibleOfType(BubbleType type, int pick, out BaseBubble? picked)
+    {
+        picked = null;
+        int count = 0;
+        if (matrix is null)
+        {
+            return 0;
+        }
+
+        for (int row = matrix.FarthestRow; row >= FirstVisibleRow(); row--)
+        {
+            for (int column = 0; column < columns; column++)
+            {
+                BaseBubble? bubble = matrix.GetBubble(row, column);
+                if (bubble is null || bubble.GetDataType() != type)
+                {
+                    continue;
+                }
+
+                if (count == pick)
+                {
+                    picked = bubble;
+                    return count + 1;
+                }
+
+                count++;
+            }
+        }
+
+        return count;
+    }
+
     /// <summary>Whether the bubble's row is among the visible rows.</summary>
     public bool IsBubbleVisible(BaseBubble bubble)
     {
@@ -131,8 +164,15 @@ public sealed partial class BubbleController
     {
         if (mustVisible)
         {
-            List<BaseBubble> visible = GetAllVisibleBubble(BubbleType.Normal, BubbleColor.None, BubbleColor.None);
-            return visible.Count == 0 ? null : visible[World.Random.Next(0, visible.Count)];
+            // The same draw as picking from the list of visible normal bubbles, counted twice instead of listed.
+            int count = VisibleOfType(BubbleType.Normal, -1, out _);
+            if (count == 0)
+            {
+                return null;
+            }
+
+            VisibleOfType(BubbleType.Normal, World.Random.Next(0, count), out BaseBubble? picked);
+            return picked;
         }
 
         if (BubblesList.Count == 0)

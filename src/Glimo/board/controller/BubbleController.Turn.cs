@@ -23,7 +23,7 @@ public sealed partial class BubbleController
     public bool IsSettling { get; private set; }
 
     /// <summary>Waits for a shot's consequences to settle, then marks the board dirty, re-aims the camera and tells the shooter.</summary>
-    public void CheckMovingDone() => StartRoutine(SettleTurn());
+    public void CheckMovingDone() => RunRoutine(SettleTurn());
 
     /// <summary>Dims the background while a special shot's effects play.</summary>
     public void DarkenBackground() => StartRoutine(DarkenWhileEffects());

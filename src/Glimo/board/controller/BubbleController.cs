@@ -130,11 +130,13 @@ public sealed partial class BubbleController : Component, IBoardHost
             return;
         }
 
-        List<BaseBubble> loose = GetIsolatedBubbles();
+        List<BaseBubble> loose = isolatedFinder.Find(census.Live, Matrix, Matrix.RentList());
         if (loose.Count > 0)
         {
             DestroyCluster(loose, false, null, null, 1f, null);
         }
+
+        Matrix.ReturnList(loose);
 
         CheckToMoveDown();
         hasCheckedIsolate = true;

@@ -31,8 +31,13 @@ public sealed class IsolatedBubbleFinder
     }
 
     /// <summary>The loose bubbles of <paramref name="census"/>, in census order (a new list).</summary>
-    public List<BaseBubble> Find(List<BaseBubble> census, BubbleMatrix<BaseBubble> matrix)
+    public List<BaseBubble> Find(List<BaseBubble> census, BubbleMatrix<BaseBubble> matrix) => Find(census, matrix, []);
+
+    /// <summary>As <see cref="Find(List{BaseBubble}, BubbleMatrix{BaseBubble})"/>, into <paramref name="loose"/> (cleared first), which it returns.</summary>
+    public List<BaseBubble> Find(List<BaseBubble> census, BubbleMatrix<BaseBubble> matrix, List<BaseBubble> loose)
     {
+        ArgumentNullException.ThrowIfNull(loose);
+        loose.Clear();
         ArgumentNullException.ThrowIfNull(census);
         ArgumentNullException.ThrowIfNull(matrix);
         int count = census.Count;
@@ -57,7 +62,6 @@ public sealed class IsolatedBubbleFinder
             }
         }
 
-        var loose = new List<BaseBubble>();
         for (int i = 0; i < count; i++)
         {
             if (marks[i] == Unreached)

@@ -28,8 +28,13 @@ public sealed partial class BubbleMatrix<TBubble>
     /// The bubble and every bubble connected to it through bubbles of its colour; rainbow bubbles
     /// join any cluster they touch. Ordered by grid distance when the start bubble hangs.
     /// </summary>
-    public List<TBubble> GetColorCluster(TBubble bubble)
+    public List<TBubble> GetColorCluster(TBubble bubble) => GetColorCluster(bubble, []);
+
+    /// <summary>As <see cref="GetColorCluster(TBubble)"/>, into <paramref name="into"/> (cleared first), which it returns.</summary>
+    public List<TBubble> GetColorCluster(TBubble bubble, List<TBubble> into)
     {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
         BubbleColor color = bubble.GetColor(BubbleColor.None);
         if (visitedMarks.Length == 0)
         {
@@ -38,9 +43,9 @@ public sealed partial class BubbleMatrix<TBubble>
         }
 
         NextStamp(ref visitStamp, visitedMarks);
-        if (CellIndex(bubble) >= 0 && TryClusterByTree(bubble, color, out List<TBubble> ordered))
+        if (CellIndex(bubble) >= 0 && TryClusterByTree(bubble, color, into))
         {
-            return ordered;
+            return into;
         }
 
         NextStamp(ref visitStamp, visitedMarks);
@@ -48,9 +53,22 @@ public sealed partial class BubbleMatrix<TBubble>
         visitedOffGrid.Clear();
 
         // Each step keeps the first bubble of each cell only, so the cluster is already distinct.
-        var result = new List<TBubble>(cluster);
+        into.AddRange(cluster);
         GiveBack(cluster);
-        return result;
+        return into;
+    }
+
+    /// <summary>
+    /// A result list from the matrix's spares, for a search that writes into a list; give it back with
+    /// <see cref="ReturnList"/> once done with it, so a search made every shot reuses lists already grown.
+    /// </summary>
+    public List<TBubble> RentList() => TakeList();
+
+    /// <summary>Gives back a list from <see cref="RentList"/>; the caller must not use it afterwards.</summary>
+    public void ReturnList(List<TBubble> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        GiveBack(list);
     }
 
     private static void NextStamp(ref int stamp, int[] marks)

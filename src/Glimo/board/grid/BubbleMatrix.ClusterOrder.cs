@@ -28,9 +28,8 @@ public sealed partial class BubbleMatrix<TBubble>
     /// The cluster in burst order when every bubble it reaches sits on a whole cell of the grid; false (nothing
     /// changed but the marks) otherwise, and the caller uses the step-by-step search.
     /// </summary>
-    private bool TryClusterByTree(TBubble start, BubbleColor color, out List<TBubble> cluster)
+    private bool TryClusterByTree(TBubble start, BubbleColor color, List<TBubble> cluster)
     {
-        cluster = null!;
         EnsureTreeBuffers();
         int count = BuildSearchTree(start, color);
         if (count < 0)
@@ -40,7 +39,7 @@ public sealed partial class BubbleMatrix<TBubble>
 
         IndexChildren(count);
         OrderTree(count);
-        cluster = new List<TBubble>(count);
+        cluster.EnsureCapacity(count);
         for (int i = 0; i < count; i++)
         {
             cluster.Add(treeBubbles[(int)treeOrder[i]]);

@@ -10,9 +10,13 @@ public sealed partial class BubbleMatrix<TBubble>
     /// centre excluded: range 1 in pattern order; larger ranges own row first, then the rows above
     /// and below, nearest first, each left to right.
     /// </summary>
-    public List<TBubble> GetNeighbors(Vector2 location, int neighborRange)
+    public List<TBubble> GetNeighbors(Vector2 location, int neighborRange) => GetNeighbors(location, neighborRange, []);
+
+    /// <summary>As <see cref="GetNeighbors(Vector2, int)"/>, into <paramref name="result"/> (cleared first), which it returns.</summary>
+    public List<TBubble> GetNeighbors(Vector2 location, int neighborRange, List<TBubble> result)
     {
-        var result = new List<TBubble>();
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
         if (neighborRange <= 0)
         {
             return result;

@@ -223,9 +223,13 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
     }
 
     /// <summary>The bubbles of a row, left to right.</summary>
-    public List<TBubble> GetBubbleRow(int row)
+    public List<TBubble> GetBubbleRow(int row) => GetBubbleRow(row, []);
+
+    /// <summary>As <see cref="GetBubbleRow(int)"/>, into <paramref name="result"/> (cleared first), which it returns.</summary>
+    public List<TBubble> GetBubbleRow(int row, List<TBubble> result)
     {
-        var result = new List<TBubble>();
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
         for (int column = 0; column < _columns; column++)
         {
             result.AddNotNull(GetBubble(row, column));
@@ -251,9 +255,13 @@ public sealed partial class BubbleMatrix<TBubble> : IBubbleMatrix
     /// For <paramref name="range"/> rows from <paramref name="rowStart"/> upward, the bubble at
     /// <paramref name="column"/> (clamped into each row), skipping empty cells.
     /// </summary>
-    public List<TBubble> GetBubbleColumn(int rowStart, int range, int column)
+    public List<TBubble> GetBubbleColumn(int rowStart, int range, int column) => GetBubbleColumn(rowStart, range, column, []);
+
+    /// <summary>As <see cref="GetBubbleColumn(int, int, int)"/>, into <paramref name="result"/> (cleared first), which it returns.</summary>
+    public List<TBubble> GetBubbleColumn(int rowStart, int range, int column, List<TBubble> result)
     {
-        var result = new List<TBubble>();
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
         for (int i = 0; i < range; i++)
         {
             int row = rowStart - i;

@@ -1,4 +1,5 @@
 using Glimo.Board.Bubbles;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Pooling;
@@ -37,8 +38,10 @@ public sealed class BubbleBomb : FusedBubble, IChainReact
         Board.DestroyIfAlive(hitTarget);
         hitTarget = null;
         Board.DestroyIfAlive(this);
-        List<BaseBubble> ring = Board.Matrix.GetNeighbors(data.MatrixPosition, range);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> ring = matrix.GetNeighbors(data.MatrixPosition, range, matrix.RentList());
         Board.DestroyCluster(ring, true, null, explodeEffectPrefab, 1f, null);
+        matrix.ReturnList(ring);
     }
 
     public override void OnExplodeEffect()

@@ -80,7 +80,7 @@ public sealed class BubbleDuoColor : BaseBubble, IColorShedding
         }
 
         HasCheck = true;
-        StartRoutine(DelayRemoveColor(hitTargetColor, delay));
+        RunRoutine(DelayRemoveColor(hitTargetColor, delay));
     }
 
     public override void Kill(bool exploded, float delay, float dropForce, Transform? dropFromObject)
@@ -89,7 +89,7 @@ public sealed class BubbleDuoColor : BaseBubble, IColorShedding
         base.Kill(exploded, delay, dropForce, dropFromObject);
         if (first && exploded)
         {
-            StartRoutine(HideMaskAfter(delay));
+            RunRoutine(HideMaskAfter(delay));
         }
         else if (first)
         {

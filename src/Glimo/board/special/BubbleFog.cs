@@ -49,7 +49,7 @@ public sealed class BubbleFog : BaseBubble, INearbyReact
         hidden = true;
         AnimationDelay = HiddenBurstDelay;
         PlayOn();
-        StartRoutine(TakeBoardColour());
+        RunRoutine(TakeBoardColour());
     }
 
     public override void OnDespawned()
@@ -88,7 +88,7 @@ public sealed class BubbleFog : BaseBubble, INearbyReact
             if (cluster.Count > 2)
             {
                 Transform.MoveLocalTo(hangingPos, 0.05f);
-                StartRoutine(PopAfterSnap(cluster));
+                RunRoutine(PopAfterSnap(cluster));
             }
         }
 

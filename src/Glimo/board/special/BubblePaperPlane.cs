@@ -49,7 +49,7 @@ public sealed class BubblePaperPlane : BaseBubble, IChainReact
         base.OnTargetCollision(hitTarget);
         if (!hasStartChainReact && Board.Matrix.GetColorCluster(this).Count > 2)
         {
-            Board.StartRoutine(ChainReact());
+            Board.RunRoutine(ChainReact());
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Glimo.Board.Bubbles;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Tweens;
@@ -36,8 +37,10 @@ public sealed class BubbleRocket : FusedBubble
         Board.DestroyIfAlive(hitTarget);
         hitTarget = null;
         Vector2 cell = data.MatrixPosition;
-        List<BaseBubble> column = Board.Matrix.GetBubbleColumn((int)cell.X, range, (int)cell.Y);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> column = matrix.GetBubbleColumn((int)cell.X, range, (int)cell.Y, matrix.RentList());
         Board.DestroyCluster(column, true, null, null, 1f, null);
+        matrix.ReturnList(column);
         if (KindEffects.Spawn(World, rocketEffectPrefab, Transform.Position, Board.spawnField, 1.5f) is { } flight)
         {
             flight.Transform.MoveTo(Transform.Position + new Vector3(0f, FlightRise, 0f), 0.75f).SetEase(Ease.OutQuad);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Glimo.Board.Bubbles;
+using Glimo.Board.Grid;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Routines;
@@ -59,7 +60,7 @@ public sealed class BubbleSlash : BaseBubble, IChainReact
 
         if (!hasStartChainReact)
         {
-            Board.StartRoutine(ChainReact());
+            Board.RunRoutine(ChainReact());
         }
 
         IsHanging = false;
@@ -91,8 +92,10 @@ public sealed class BubbleSlash : BaseBubble, IChainReact
         Board.DestroyIfAlive(this);
         Board.DestroyIfAlive(hitTarget);
         hitTarget = null;
-        List<BaseBubble> row = Board.Matrix.GetBubbleRow((int)data.MatrixPosition.X);
+        BubbleMatrix<BaseBubble> matrix = Board.Matrix;
+        List<BaseBubble> row = matrix.GetBubbleRow((int)data.MatrixPosition.X, matrix.RentList());
         Board.DestroyCluster(row, true, null, null, 1f, null);
+        matrix.ReturnList(row);
         if (lightningAudioEffect is not null)
         {
             Board.Sound?.Play(lightningAudioEffect);

@@ -47,7 +47,7 @@ public abstract class FusedBubble : BaseBubble
         OnLit();
         if (!hasStartChainReact)
         {
-            Board.StartRoutine(ChainReact());
+            Board.RunRoutine(ChainReact());
         }
     }
 

@@ -16,7 +16,7 @@ namespace Glimo.Play.Aiming;
 /// aims the cannon at the pointer, at most every <see cref="AimInterval"/> s; lifting it fires when the release
 /// point lies in the touch zone. Accepted shots are at least <see cref="ShotInterval"/> s apart.
 /// </summary>
-public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler
 {
     public const float AimInterval = 0.03f;
     public const float ShotInterval = 0.5f;
@@ -31,6 +31,12 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
     public float shootTimeStamp = float.NegativeInfinity;
     public float touchOutTimeStamp = float.NegativeInfinity;
 
+    /// <summary>
+    /// True from a press that landed on the pad itself until its release. A press on a panel's button (which may
+    /// close the panel and uncover the pad before the release) neither aims nor fires.
+    /// </summary>
+    public bool pressedOnPad;
+
     private static TouchPad? instance;
     private readonly WaitForSecondsRealtime zoneRefresh = new(1f);
     private Vector3 zoneCameraPosition;
@@ -43,6 +49,8 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
     private ShooterController? Cannon => shooter ?? ShooterController.Instance;
 
     public void OnPointerEnter(PointerEventData eventData) => isMouseOver = true;
+
+    public void OnPointerDown(PointerEventData eventData) => pressedOnPad = true;
 
     public void OnPointerExit(PointerEventData eventData)
     {
@@ -102,7 +110,7 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
 
         float now = Time.TimeSinceStart;
         bool playing = level is { isGameRunning: true };
-        if (input.PointerHeld && !input.PointerUp && isMouseOver)
+        if (input.PointerHeld && !input.PointerUp && isMouseOver && pressedOnPad)
         {
             if (now - touchTimeStamp > AimInterval && playing && now - shootTimeStamp > ShotInterval)
             {
@@ -121,7 +129,9 @@ public sealed class TouchPad : Component, IPointerEnterHandler, IPointerExitHand
         if (input.PointerUp)
         {
             cannon.SetGuideLineActive(false);
-            if (playing && now - shootTimeStamp > ShotInterval && (isMouseOver || now - touchOutTimeStamp < LeaveGrace))
+            bool fromPad = pressedOnPad;
+            pressedOnPad = false;
+            if (fromPad && playing && now - shootTimeStamp > ShotInterval && (isMouseOver || now - touchOutTimeStamp < LeaveGrace))
             {
                 Vector2 point = ToWorld(input.PointerPosition);
                 if (IsInZone(point))

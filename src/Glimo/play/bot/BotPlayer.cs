@@ -21,8 +21,8 @@ public sealed class BotPlayer : Component, IMessageHandle
     /// <summary>Frames the pointer is held before the release.</summary>
     public int holdFrames = 4;
 
-    /// <summary>Frames an intro panel is left open before the bot closes it.</summary>
-    public const int IntroReadFrames = 45;
+    /// <summary>Frames an intro panel is left open before the bot closes it (long enough to see in a window; a headless run needs a couple).</summary>
+    public int introReadFrames = 45;
 
     /// <summary>Frames to wait for an accepted shot before planning again.</summary>
     public int giveUpFrames = 20;
@@ -38,7 +38,8 @@ public sealed class BotPlayer : Component, IMessageHandle
     public BotBoosterPolicy? boosters;
 
     private static readonly float[] Reaches = [1.1f, 0.9f, 0.7f, 0.55f, 0.4f, 0.3f, 0.2f, 0.14f];
-    private readonly ShotPlanner planner = new();
+    private ShotPlanner planner = new();
+    private Random? aimRandom;
     private readonly BulletPlanner bulletPlanner = new();
     private Phase phase;
     private int frames;
@@ -54,6 +55,9 @@ public sealed class BotPlayer : Component, IMessageHandle
         Releasing,
     }
 
+    /// <summary>The tier the bot plays as (the plain bot unless <see cref="UseTier"/> set one).</summary>
+    public PlayerTier Tier => planner.Tier;
+
     public int ShotsFired { get; private set; }
 
     public int Swaps { get; private set; }
@@ -66,6 +70,15 @@ public sealed class BotPlayer : Component, IMessageHandle
 
     /// <summary>Null while playing; the end state once the level has been won or lost.</summary>
     public GameState? Result { get; private set; }
+
+    /// <summary>Plays as <paramref name="tier"/>, its choices and aim error drawn from a stream of the run's seed.</summary>
+    public void UseTier(PlayerTier tier, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(tier);
+        Random random = tier.RandomFor(seed);
+        planner = new ShotPlanner(tier, random);
+        aimRandom = tier.AimError > 0f ? random : null;
+    }
 
     public void Handle(Message message)
     {
@@ -111,7 +124,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         {
             // A level's intro or a tutorial is on top: read it for a moment, then close it as a player would.
             input.ReleasePointer();
-            if (++introFrames % IntroReadFrames == 0)
+            if (++introFrames % Math.Max(1, introReadFrames) == 0)
             {
                 input.TapKey(Key.Enter);
             }
@@ -196,7 +209,7 @@ public sealed class BotPlayer : Component, IMessageHandle
         }
 
         // Straight up is always within the pad's reach.
-        if ((AimPoint(cannon, plan.Angle) ?? AimPoint(cannon, 0f)) is not { } point)
+        if ((AimPoint(cannon, Fired(plan.Angle)) ?? AimPoint(cannon, 0f)) is not { } point)
         {
             return;
         }
@@ -204,6 +217,20 @@ public sealed class BotPlayer : Component, IMessageHandle
         input.SetPointer(camera!.WorldToScreen(point, World.Screen.Viewport));
         input.PressPointer();
         ToPhase(Phase.Aiming);
+    }
+
+    // The angle the hand actually fires: the chosen one plus the tier's aim error (a normal spread).
+    private float Fired(float angle)
+    {
+        if (aimRandom is null)
+        {
+            return angle;
+        }
+
+        double u1 = 1.0 - aimRandom.NextDouble();
+        double u2 = aimRandom.NextDouble();
+        float error = (float)(Math.Sqrt(-2.0 * Math.Log(u1)) * Math.Cos(2.0 * Math.PI * u2)) * planner.Tier.AimError;
+        return Math.Clamp(angle + error, -ShooterController.MaxAngle, ShooterController.MaxAngle);
     }
 
     // A point along the aim that lies inside the touch zone, as far out as the zone allows.

@@ -19,6 +19,9 @@ public readonly record struct BotRunResult(int Level, int Seed, GameState Result
     /// <summary>Booster bullets the bot fired from its stock (only with a loadout); <see cref="ShotsUsed"/> counts them too.</summary>
     public int BulletsUsed { get; init; }
 
+    /// <summary>The tier that played (the plain bot's name when none was chosen).</summary>
+    public string Tier { get; init; } = PlayerTier.Bot.Name;
+
     public bool Finished => Result is GameState.Win or GameState.Lose;
 
     public override string ToString() =>
@@ -42,6 +45,9 @@ public static class BotRun
     /// <summary>Ten minutes of play at 60 frames a second: a run that takes longer is reported unfinished.</summary>
     public const int MaxFrames = 60 * 60 * 10;
 
+    /// <summary>Frames a headless run leaves an intro panel open.</summary>
+    public const int HeadlessIntroFrames = 3;
+
     /// <summary>Puts a bot into a built play scene.</summary>
     public static BotPlayer Attach(PlaySceneParts parts)
     {
@@ -64,12 +70,14 @@ public static class BotRun
     /// <summary>Plays one level headless with a seed; the same level and seed give the same run.</summary>
     /// <param name="levelFile">A level document to play as level <paramref name="level"/> in place of the shipped one.</param>
     public static BotRunResult Play(
-        int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames, string? levelFile = null, BotLoadout? loadout = null) =>
-        PlayFile(level, seed, levelFile, contentRoot, maxFrames, loadout);
+        int level, int seed, string? contentRoot = null, int maxFrames = MaxFrames, string? levelFile = null, BotLoadout? loadout = null,
+        PlayerTier? tier = null) =>
+        PlayFile(level, seed, levelFile, contentRoot, maxFrames, loadout, tier);
 
     /// <summary>Plays a level document (<paramref name="levelFile"/>; null for the shipped one) as level <paramref name="level"/>, headless.</summary>
     public static BotRunResult PlayFile(
-        int level, int seed, string? levelFile, string? contentRoot = null, int maxFrames = MaxFrames, BotLoadout? loadout = null)
+        int level, int seed, string? levelFile, string? contentRoot = null, int maxFrames = MaxFrames, BotLoadout? loadout = null,
+        PlayerTier? tier = null)
     {
         using var host = new HeadlessHost(seed, contentRoot: contentRoot);
         World world = host.World;
@@ -77,6 +85,14 @@ public static class BotRun
         DataController? data = loadout is null ? null : Equip(world, level, loadout);
         PlaySceneParts parts = PlayScene.Build(world, level, levelFile);
         BotPlayer bot = Attach(parts);
+
+        // Nobody reads the panels of a headless run: the bot closes them as soon as they take a key.
+        bot.introReadFrames = HeadlessIntroFrames;
+        if (tier is not null)
+        {
+            bot.UseTier(tier, seed);
+        }
+
         if (loadout is not null && parts.Boosters is { } bar)
         {
             bot.boosters = new BotBoosterPolicy { slots = bar.Slots };
@@ -93,6 +109,7 @@ public static class BotRun
         var run = new BotRunResult(level, seed, result, controller.GameScore, controller.GameRate, bot.ShotsFired, frames, Math.Min(frames, bot.FirstShotFrame))
         {
             BulletsUsed = bot.BulletsFired,
+            Tier = bot.Tier.Name,
         };
 
         // The store is a process-wide singleton: the next run's world makes its own.

@@ -32,6 +32,7 @@ public sealed class ShotOutcomeEvaluator
     private int planeStamp;
     private int columns;
     private int stamp;
+    private bool dropsCounted;
 
     public ShotOutcome Evaluate(BubbleMatrix<BaseBubble> matrix, IReadOnlyList<BaseBubble> bubbles, Vector2 cell, BubbleColor color)
     {
@@ -47,6 +48,7 @@ public sealed class ShotOutcomeEvaluator
 
         Fit(matrix.Columns);
         stamp++;
+        dropsCounted = false;
         removed.Clear();
         blasts.Clear();
         int group = FloodGroup(matrix, cell, color);
@@ -74,7 +76,16 @@ public sealed class ShotOutcomeEvaluator
         }
 
         int drops = CountDrops(matrix, bubbles, ref targets);
+        dropsCounted = true;
         return new ShotOutcome(true, group, (int)MathF.Round(pops), drops, targets, row);
+    }
+
+    /// <summary>True when the bubble in <paramref name="cell"/> pops or drops by the shot last evaluated.</summary>
+    public bool IsGoneAfterLast(int row, int column)
+    {
+        var cell = new Vector2(row, column);
+        int index = Index(cell);
+        return index >= 0 && index < removedStamp.Length && (IsMarked(removedStamp, cell) || (dropsCounted && !IsMarked(reachStamp, cell)));
     }
 
     // The shot's cell and every bubble joined to it through its colour; fills `removed` with the board's part.

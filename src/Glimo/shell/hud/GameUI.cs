@@ -129,10 +129,8 @@ public sealed partial class GameUI : Component, ILevelHud
         }
     }
 
-    /// <summary>"current/total"; a goal without a count (the kitty's) shows none, its icon says it all.</summary>
-    public static string GoalText(int current, int total) => total <= 0
-        ? string.Empty
-        : Math.Max(current, 0).ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+    public static string GoalText(int current, int total) =>
+        Math.Max(current, 0).ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateTargetIcon(GameMode mode)
     {
@@ -176,7 +174,16 @@ public sealed partial class GameUI : Component, ILevelHud
 
     void ILevelHud.SetGoal(int count, int total, GameMode mode)
     {
-        UpdateTotalTargetCount(count, total);
+        // The kitty is one goal with no count: its picture alone says what to do.
+        if (mode == GameMode.CatchMouse && total == 0 && txtTargetCount is not null)
+        {
+            txtTargetCount.Text = string.Empty;
+        }
+        else
+        {
+            UpdateTotalTargetCount(count, total);
+        }
+
         if (mode != shownMode)
         {
             UpdateTargetIcon(mode);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Play.Level;
@@ -52,6 +53,29 @@ public class ShotResolutionTests
         h.Host.StepSeconds(1.5f);
         Assert.Equal(h.Controller.CellWorldPosition(new(1, 4)).X, shot.Transform.Position.X, 3);
         Assert.Equal(1, h.Fixture.SettledTurns);
+    }
+
+    [Fact]
+    public void KnockedBubblesSlideBackToTheirCellsAndEverySettleRoutineIsGivenBack()
+    {
+        // Two shots: one that sticks and knocks its neighbours, one that pops a group while its members settle.
+        using var h = new BoardHarness((0, 3, B), (0, 4, B), (0, 5, R), (0, 6, R), (1, 3, R), (1, 6, B));
+        int spare = h.Controller.Stablizers.SpareCount;
+        Assert.True(h.ShootAndSettle(BubbleColor.Yellow, 1, 4));
+        Assert.True(h.ShootAndSettle(R, 1, 5));
+        h.Host.StepSeconds(1.5f);
+
+        // Three reds pop, and the blue they held falls.
+        Assert.Equal(3, h.Kills.Count(k => k.Color == R && k.Exploded));
+        Assert.Equal(4, h.Controller.BubblesList.Count);
+        foreach (BaseBubble bubble in h.Controller.BubblesList)
+        {
+            Vector3 cell = h.Controller.CellWorldPosition(bubble.GetMatrixPos());
+            Assert.Equal(cell.X, bubble.Transform.Position.X, 3);
+            Assert.Equal(cell.Y, bubble.Transform.Position.Y, 3);
+        }
+
+        Assert.Equal(spare, h.Controller.Stablizers.SpareCount);
     }
 
     [Fact]
