@@ -55,9 +55,14 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
             WaitForLog(second, "Loading completed: MapLevel");
 
             // The map walks its marker to level 2 and opens its popup; its play button sits at canvas (360, 890).
-            Thread.Sleep(3500);
+            // The popup teaches it to a new player: an arrow beside Play points at it, and the click goes through.
+            WaitForLog(second, "Tutorial shown: tutorial.level_play");
+            Thread.Sleep(800);
+            Picture taught = Picture.CaptureScreen(display.Name, Path.Combine(folder, "popup.png"));
+            Assert.Equal("yellow", taught.ColourAt(left2 + 452, top2 + 667));
             Click(left2 + 270, top2 + 667);
             WaitForLog(second, "Game start: level 2");
+            Assert.Contains("\"tutorial.level_play\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
         }
         finally
         {

@@ -170,16 +170,28 @@ public sealed class IntroPanelTests : IDisposable
     {
         using var f = new PartnerFixture(9, 6, [GameBoost.DoublePoint, GameBoost.Gather], dataFolder, Board);
         Assert.True(f.Host.StepUntil(() => f.Queue!.ActivePanel?.Name == "GoalPanel", 60));
+        SceneObject badge = ((Glimo.Shell.Hud.GameUI)f.Parts.Level.hud!).x2BoostEffect!;
+
+        // A player reading the goal: the badge waits for the boost to fly in.
+        f.Host.StepSeconds(2.5f);
+        Assert.False(badge.ActiveSelf);
         f.Queue!.ActivePanel!.GetComponent<IntroGoalPanel>()!.OnClickClose();
         Assert.True(f.Host.StepUntil(() => f.Queue.ActivePanel?.Name == "BoostPresentation", 60));
         f.Host.StepFrame();
         ActivedBoosterTutorial presentation = f.Queue.ActivePanel!.GetComponent<ActivedBoosterTutorial>()!;
 
         Assert.Equal([false, true, true], presentation.elements.Select(e => e!.SceneObject.ActiveSelf));
+        Assert.Equal([-95f, 95f], presentation.elements.Skip(1).Select(e => e!.AnchoredPosition.X));
         Assert.False(f.Partner.gatherEffect!.ActiveSelf);
+        Assert.False(badge.ActiveSelf);
+
+        // The double points fly onto the badge itself.
+        System.Numerics.Vector2 badgeAt = badge.GetComponent<Glimo.Engine.UI.UIRect>()!.Rect.Center;
+        System.Numerics.Vector2 propAt = presentation.propTargets[1] + new System.Numerics.Vector2(Glimo.Engine.UI.Canvas.ReferenceWidth / 2, Glimo.Engine.UI.Canvas.ReferenceHeight / 2);
+        Assert.True(System.Numerics.Vector2.Distance(badgeAt, propAt) < 2f, badgeAt + " vs " + propAt);
         Assert.True(f.Host.StepUntil(() => presentation.EffectsOn, 60 * 2));
         Assert.True(f.Partner.gatherEffect.ActiveSelf);
-        Assert.True(f.Parts.Level.hud is Glimo.Shell.Hud.GameUI { x2BoostEffect.ActiveSelf: true });
+        Assert.True(badge.ActiveSelf);
         Assert.True(f.Host.StepUntil(() => f.Queue.ActivePanel is null, 60 * 2), "the presentation removes itself");
     }
 }

@@ -39,7 +39,8 @@ public sealed class TutorialCatalogTests
         var table = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
         var entries = TutorialCatalog.TaughtKinds.Select(TutorialCatalog.OfKind)
             .Concat(TutorialCatalog.Bullets.Select(TutorialCatalog.OfBullet))
-            .Concat(TutorialCatalog.LevelTutorials.Select(t => t.Entry));
+            .Concat(TutorialCatalog.LevelTutorials.Select(t => t.Entry))
+            .Append(TutorialCatalog.LevelPlay);
 
         Assert.All(entries, e =>
         {

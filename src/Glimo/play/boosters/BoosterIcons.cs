@@ -11,7 +11,7 @@ public static class BoosterIcons
         "icon_life_unlimited", "icon_life", "icon_gem",
         BubbleTextures.Bullet(BubbleType.Rainbow), BubbleTextures.Bullet(BubbleType.Music), BubbleTextures.Bullet(BubbleType.Heat),
         BubbleTextures.Bullet(BubbleType.Bouncy), BubbleTextures.Bullet(BubbleType.ShootingStar),
-        "icon_boost_extra_shots", "badge_x2", "icon_boost_aim",
+        "icon_boost_extra_shots", "badge_x2", "partner_meter_paw",
     ];
 
     public static string? Of(int id)

@@ -18,6 +18,9 @@ public sealed class ActivedBoosterTutorial : Component
 {
     public const float Lifetime = 2.5f;
 
+    /// <summary>Distance between the middles of two cards.</summary>
+    public const float CardSpacing = 190f;
+
     /// <summary>Item ids of the three elements, in order.</summary>
     public static readonly GameBoost[] Order = [GameBoost.ExtraSwap, GameBoost.DoublePoint, GameBoost.Gather];
 
@@ -34,15 +37,37 @@ public sealed class ActivedBoosterTutorial : Component
 
     public GameUI? hud;
 
+    /// <summary>Dims the board behind the cards so they read; it fades as the props fly.</summary>
+    public UIImage? backdrop;
+
     /// <summary>True once the effects have been switched on.</summary>
     public bool EffectsOn { get; private set; }
 
     protected override void Start()
     {
         SceneObject.Destroy(Lifetime);
+        int shown = 0;
         for (int i = 0; i < elements.Length; i++)
         {
-            elements[i]?.SceneObject.SetActive(activedBoosts.Contains(Order[i]));
+            shown += activedBoosts.Contains(Order[i]) ? 1 : 0;
+        }
+
+        // The chosen cards side by side, centred however many there are.
+        int place = 0;
+        for (int i = 0; i < elements.Length; i++)
+        {
+            if (elements[i] is not { } card)
+            {
+                continue;
+            }
+
+            bool chosen = activedBoosts.Contains(Order[i]);
+            card.SceneObject.SetActive(chosen);
+            if (chosen)
+            {
+                card.AnchoredPosition = new Vector2((place - ((shown - 1) * 0.5f)) * CardSpacing, card.AnchoredPosition.Y);
+                place++;
+            }
         }
 
         StartRoutine(Present());
@@ -51,6 +76,11 @@ public sealed class ActivedBoosterTutorial : Component
     private IEnumerator Present()
     {
         yield return new WaitForSeconds(0.75f);
+        if (backdrop is not null)
+        {
+            World.Tweens.Tint(backdrop, backdrop.Color.WithAlpha(0f), 0.4f);
+        }
+
         for (int i = 0; i < elements.Length; i++)
         {
             if (elements[i] is not { } card || !card.SceneObject.ActiveSelf)

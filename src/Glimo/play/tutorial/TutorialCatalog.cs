@@ -15,6 +15,9 @@ public static class TutorialCatalog
     public static readonly TutorialEntry Swap = new("tutorial.swap", "tutorial_swap", "wave", TutorialAction.Swap);
     public static readonly TutorialEntry Partner = new("tutorial.partner", "pup_pose", "wave");
 
+    /// <summary>On the map: the level popup's Play starts the level.</summary>
+    public static readonly TutorialEntry LevelPlay = new("tutorial.level_play", "hint_arrow", "wave", TutorialAction.PressPlay);
+
     /// <summary>Levels with a tutorial of their own, and the tutorial.</summary>
     public static readonly IReadOnlyList<(int Level, TutorialEntry Entry)> LevelTutorials =
     [

@@ -41,6 +41,12 @@ public sealed class TutorialController : Component, IMessageHandle
     /// <summary>The tutorials queued for this level, in order (tests and tools read it).</summary>
     public List<TutorialEntry> Queued { get; } = [];
 
+    /// <summary>The boost presentation queued for this level, until it has played and gone.</summary>
+    public SceneObject? BoostPresentation { get; private set; }
+
+    /// <summary>True while the intro still queues its panels or its boost presentation waits or plays.</summary>
+    public bool IsPresentingBoosts => !IsIntroDone || BoostPresentation is { IsDestroyed: false };
+
     /// <summary>True once the intro has queued everything it will.</summary>
     public bool IsIntroDone { get; private set; }
 
@@ -110,7 +116,8 @@ public sealed class TutorialController : Component, IMessageHandle
         Queue(queue, goal, GoalPriority);
         if (activeBoosts.Count > 0)
         {
-            Queue(queue, Build("boost presentation", () => boostPresentationTemplate?.Invoke(PanelParent(queue), activeBoosts)), BoostPriority);
+            BoostPresentation = Build("boost presentation", () => boostPresentationTemplate?.Invoke(PanelParent(queue), activeBoosts));
+            Queue(queue, BoostPresentation, BoostPriority);
         }
 
         List<TutorialEntry> entries = TutorialCatalog.For(number, level?.LevelData, FreeLevelOf);

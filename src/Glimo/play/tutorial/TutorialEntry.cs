@@ -12,6 +12,9 @@ public enum TutorialAction
 
     /// <summary>Loads the booster bullet of <see cref="TutorialEntry.Kind"/> from its slot.</summary>
     LoadBullet,
+
+    /// <summary>Presses the level popup's Play.</summary>
+    PressPlay,
 }
 
 /// <summary>
@@ -31,6 +34,7 @@ public sealed record TutorialEntry(string Id, string Picture, string AnimName, T
     {
         TutorialAction.Swap => "tutorial.button_swap",
         TutorialAction.LoadBullet => "tutorial.button_try",
+        TutorialAction.PressPlay => "tutorial.button_play",
         _ => "tutorial.button_ok",
     };
 }

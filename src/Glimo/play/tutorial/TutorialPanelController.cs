@@ -32,6 +32,9 @@ public sealed class TutorialPanelController : Component
 
     public bool hasClickClose;
 
+    /// <summary>False for a tutorial outside a level (on the map), where nothing is to be held still.</summary>
+    public bool pausesGame = true;
+
     /// <summary>The panel's button: Enter and Space press it (its action, then the close); Esc only closes.</summary>
     public UIButton? primaryButton;
 
@@ -68,8 +71,12 @@ public sealed class TutorialPanelController : Component
             LocalizedText.Attach(description, tutorialId + "_des");
         }
 
-        World.Time.TimeScale = 0f;
-        paused = true;
+        if (pausesGame)
+        {
+            World.Time.TimeScale = 0f;
+            paused = true;
+        }
+
         World.Log.Info("Tutorial shown: " + tutorialId);
         if (group is not null)
         {

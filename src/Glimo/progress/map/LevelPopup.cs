@@ -42,6 +42,9 @@ public sealed class LevelPopup : Component, IClosablePanel
     /// <summary>The pre-level boost toggles.</summary>
     public readonly List<Play.Boosters.BoostElement> boosts = [];
 
+    /// <summary>The tutorial over a new player's first popup, pointing at Play; null when not due.</summary>
+    public Play.Tutorial.TutorialPanelController? playTutorial;
+
     /// <summary>Sets the chosen level and opens its popup (through the queue unless <paramref name="queued"/> is false).</summary>
     public static LevelPopup? Spawn(int level, bool queued = true)
     {
@@ -72,6 +75,8 @@ public sealed class LevelPopup : Component, IClosablePanel
 
     public void OnClickPlay()
     {
+        // However Play is pressed, its tutorial is done.
+        CloseTutorial();
         DataController? data = DataController.Instance;
         if (data is null)
         {
@@ -90,8 +95,25 @@ public sealed class LevelPopup : Component, IClosablePanel
 
     public void OnClickClose()
     {
+        // Esc while the tutorial is open skips the tutorial; the popup stays.
+        if (CloseTutorial())
+        {
+            return;
+        }
+
         MapShell.PlayClick(World);
         MapPanels.Instance?.Close(SceneObject);
+    }
+
+    private bool CloseTutorial()
+    {
+        if (playTutorial is { IsDestroyed: false, hasClickClose: false } tutorial && tutorial.SceneObject.ActiveInHierarchy)
+        {
+            tutorial.OnClickClose();
+            return true;
+        }
+
+        return false;
     }
 
     private void BuildBody(Transform root)
@@ -120,10 +142,11 @@ public sealed class LevelPopup : Component, IClosablePanel
         boostSlots = UIRect.Create("BoostSlots", body.Transform).Place(MapUi.Center, new Vector2(0f, -160f), new Vector2(520f, 110f));
         boosts.AddRange(BoostElementsBuilder.Build(boostSlots, level));
 
-        playButton = MapUi.Button(body.Transform, "Play", "button_green", new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(340f, 120f), MapTexts.Get(World, "play"), 50f);
+        playButton = MapUi.Button(body.Transform, "Play", "button_green", new Vector2(0.5f, 0f), LevelPopupTutorialBuilder.PlayPlace, LevelPopupTutorialBuilder.PlaySize, MapTexts.Get(World, "play"), 50f);
         playButton.OnClick.Add(OnClickPlay);
         UIButton close = MapUi.Button(body.Transform, "Close", "icon_close", new Vector2(1f, 1f), new Vector2(-30f, -30f), new Vector2(84f, 84f));
         close.OnClick.Add(OnClickClose);
+        playTutorial = LevelPopupTutorialBuilder.BuildIfDue(this, body.Transform);
     }
 
     private void Fill(World world)

@@ -151,7 +151,7 @@ public static class IntroPanelsBuilder
     }
 
     // Biscuit in the panel, feet at the given point; parts placed as on the play screen.
-    private static PanelFigure Figure(Transform parent, Vector2 feet)
+    internal static PanelFigure Figure(Transform parent, Vector2 feet)
     {
         UIRect root = UIRect.Create("Biscuit", parent).Place(new Vector2(0.5f, 0.5f), feet, new Vector2(150f, 170f), new Vector2(0.5f, 0f));
         PanelFigure figure = root.Add<PanelFigure>();
@@ -177,6 +177,12 @@ public static class IntroPanelsBuilder
         return rect;
     }
 
+    // The double-points badge on the HUD's top bar, in the presentation's coordinates (from the screen's middle).
+    private static Vector2? BadgePlace(GameUI? hud) =>
+        hud?.x2BoostEffect?.GetComponent<UIRect>() is { } badge
+            ? badge.Rect.Center - new Vector2(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f)
+            : null;
+
     private static SceneObject BoostPresentation(Transform parent, IReadOnlyList<GameBoost> boosts, GameUI? hud)
     {
         UIRect root = UIRect.Create("BoostPresentation", parent).Stretch();
@@ -184,12 +190,25 @@ public static class IntroPanelsBuilder
         ActivedBoosterTutorial presentation = root.Add<ActivedBoosterTutorial>();
         presentation.activedBoosts.AddRange(boosts);
         presentation.hud = hud;
-        string[] icons = ["swap_arrows", "badge_x2", "partner_meter_paw"];
+        UIImage backdrop = UIRect.Create("backdrop", root.Transform).Stretch().Add<UIImage>();
+        backdrop.Color = Dim;
+        backdrop.RaycastTarget = false;
+        presentation.backdrop = backdrop;
+
+        // The pictures the level popup's toggles show, so the player knows what was chosen.
+        string[] icons = new string[ActivedBoosterTutorial.Order.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            UIImage card = UiKit.Image(root.Transform, "Element" + i, "slot_frame", new Vector2((i - 1) * 190f, 80f), new Vector2(170f, 170f));
+            icons[i] = Play.Boosters.BoosterIcons.Of((int)ActivedBoosterTutorial.Order[i]) ?? "slot_frame";
+        }
+
+        for (int i = 0; i < icons.Length; i++)
+        {
+            UIImage card = UiKit.Image(root.Transform, "Element" + i, "slot_frame", new Vector2((i - 1) * ActivedBoosterTutorial.CardSpacing, 80f), new Vector2(170f, 170f));
             card.RaycastTarget = false;
-            UiKit.Image(card.Transform, "icon", icons[i], Vector2.Zero, new Vector2(120f, 120f)).RaycastTarget = false;
+            UIImage icon = UiKit.Image(card.Transform, "icon", icons[i], Vector2.Zero, new Vector2(120f, 120f));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
             UIText name = UiKit.Text(card.Transform, "name", "tutorial.boost_" + i, new Vector2(0f, -115f), new Vector2(180f, 50f), 28f, UiKit.TextCream);
             name.ShadowColor = UiKit.ShadowBrown;
             presentation.elements[i] = card.GetComponent<UIRect>();
@@ -197,12 +216,13 @@ public static class IntroPanelsBuilder
 
         // The cannon, the score bar's badge and the partner, in canvas pixels from the centre.
         presentation.propTargets[0] = new Vector2(0f, GameSceneBuilder.CannonY);
-        presentation.propTargets[1] = new Vector2(-218f, 570f);
+        presentation.propTargets[1] = BadgePlace(hud) ?? new Vector2(-218f, 510f);
         presentation.propTargets[2] = new Vector2(PartnerBuilder.FigurePlace.X, GameSceneBuilder.CannonY + PartnerBuilder.FigurePlace.Y + 60f);
         Transform holder = root.Transform;
         presentation.propTemplate = i =>
         {
             UIImage prop = UiKit.Image(holder, "Prop" + i, icons[i], Vector2.Zero, new Vector2(90f, 90f));
+            prop.PreserveAspect = true;
             prop.RaycastTarget = false;
             return prop.GetComponent<UIRect>();
         };

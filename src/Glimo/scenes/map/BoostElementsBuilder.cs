@@ -94,7 +94,9 @@ public static class BoostElementsBuilder
         Transform parent = Canvas.Create(element.SceneObject.Scene, "BoostGiftCanvas", OverPopupOrder).Transform;
         SimplePopup popup = PopupLayout.Message(parent, "BoostGift", BoosterTexts.TitleKey(element.boostId));
         string title = BoosterTexts.Get(BoosterTexts.TitleKey(element.boostId));
-        popup.txtContent!.Text = LanguageManager.Text(BoosterTexts.Gift).Replace("{0}", title, StringComparison.Ordinal);
+        // What the boost does, too: the gift is the first the player hears of it.
+        popup.txtContent!.Text = LanguageManager.Text(BoosterTexts.Gift).Replace("{0}", title, StringComparison.Ordinal)
+            + "\n\n" + BoosterTexts.Get(BoosterTexts.DescriptionKey(element.boostId));
         popup.showOnEnable = true;
         popup.showStatus = true;
         popup.destroyOnHidden = true;
