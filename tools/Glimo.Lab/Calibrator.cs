@@ -49,6 +49,11 @@ internal static class Calibrator
     {
         string average = PlayerTier.Average.Name;
         string expert = PlayerTier.Expert.Name;
+        if (options.StarsOnly)
+        {
+            return WriteStars(levels, options, Keep(levels, options, trials));
+        }
+
         var ample = new List<LabJob>();
         foreach (LevelInfo level in levels)
         {
@@ -120,6 +125,38 @@ internal static class Calibrator
             }
         }
 
+        return WriteStars(levels, options, best);
+    }
+
+    // The levels' own shots, played once by both tiers: for new star thresholds without moving the shots.
+    private static Dictionary<int, ShotTrial> Keep(List<LevelInfo> levels, TierArguments options, string trials)
+    {
+        string average = PlayerTier.Average.Name;
+        string expert = PlayerTier.Expert.Name;
+        var jobs = new List<LabJob>();
+        foreach (LevelInfo level in levels)
+        {
+            string file = Trial(trials, level, level.Data.TotalBalls, level.Data.RatingScores);
+            for (int k = 0; k < options.Runs; k++)
+            {
+                jobs.Add(new LabJob(level.Level, average, options.Seed + k, file));
+                jobs.Add(new LabJob(level.Level, expert, options.Seed + k, file));
+            }
+        }
+
+        Console.Error.WriteLine($"calibrate: star thresholds of {levels.Count} levels with their own shots");
+        RunRecord[] runs = TiersCommand.Play(jobs, options.Jobs);
+        var kept = new Dictionary<int, ShotTrial>();
+        foreach (LevelInfo level in levels)
+        {
+            kept[level.Level] = ShotTrial.Of(runs, level.Level, level.Data.TotalBalls, average, expert);
+        }
+
+        return kept;
+    }
+
+    private static int WriteStars(List<LevelInfo> levels, TierArguments options, Dictionary<int, ShotTrial> best)
+    {
         foreach (LevelInfo level in levels)
         {
             if (!best.TryGetValue(level.Level, out ShotTrial? chosen))
@@ -129,7 +166,8 @@ internal static class Calibrator
 
             int total = chosen.Shots;
             List<int> wins = chosen.AverageWinScores;
-            if (StarThresholds.From(wins, options.Runs) is not { } stars)
+            double lowest = level.Data.Mode == GameMode.ClearBubble ? StarThresholds.LowestWinShare : StarThresholds.QuickGoalLowestWinShare;
+            if (StarThresholds.From(wins, options.Runs, lowest) is not { } stars)
             {
                 Console.Error.WriteLine($"level {level.Level}: the average tier won no run with {total} shots; left as it is");
                 continue;

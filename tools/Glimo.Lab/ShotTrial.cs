@@ -4,7 +4,7 @@ namespace Glimo.Lab;
 internal sealed record ShotTrial(int Shots, double AveragePass, double ExpertPass, List<int> AverageWinScores)
 {
     /// <summary>The expert's share of wins a trial must show: above the 95 % target, so that fresh seeds keep it.</summary>
-    public const double ExpertHoldsAt = 0.97;
+    public const double ExpertHoldsAt = 0.985;
 
     /// <summary>Close enough to the band's middle to stop.</summary>
     public const double Tolerance = 0.04;

@@ -31,6 +31,9 @@ internal sealed class TierArguments
     /// <summary>A result file of an earlier run to report from, in place of playing ("--from FILE").</summary>
     public string? From { get; private set; }
 
+    /// <summary>Calibrate only the star thresholds, with each level's shots as they are ("--stars-only").</summary>
+    public bool StarsOnly { get; private set; }
+
     /// <summary>Reads the options after the command word; null with a message on <paramref name="error"/> when one is wrong.</summary>
     public static TierArguments? Parse(string[] args, TextWriter error)
     {
@@ -42,6 +45,9 @@ internal sealed class TierArguments
             {
                 case "--all":
                     parsed.Levels.AddRange(LevelInfo.Shipped());
+                    continue;
+                case "--stars-only":
+                    parsed.StarsOnly = true;
                     continue;
                 case "--level":
                     while (i + 1 < args.Length && Number(args[i + 1]) is int level and >= 1)

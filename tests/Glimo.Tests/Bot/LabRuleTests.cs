@@ -30,7 +30,8 @@ public sealed class LabRuleTests
         }
 
         int[] stars = StarThresholds.From(wins, 100)!;
-        Assert.Equal([9000, 14900, 18200], stars);
+        Assert.Equal([8000, 14900, 18200], stars);
+        Assert.Equal(5000, StarThresholds.From(wins, 100, StarThresholds.QuickGoalLowestWinShare)![0]);
         Assert.True((stars[1] - stars[0]) >= 0.15 * stars[2] && stars[1] <= 0.85 * stars[2]);
     }
 

@@ -13,13 +13,19 @@ public static class StarThresholds
     public const double MarkGap = 0.15;
 
     /// <summary>1 star sits this far under the lowest win seen, so a fresh seed's plain win still earns it.</summary>
-    public const double LowestWinShare = 0.9;
+    public const double LowestWinShare = 0.8;
+
+    /// <summary>
+    /// The same for levels whose goal can end them early (cake slices, the kitty): a quick win there scores far
+    /// below the usual one, and a win should still earn its star.
+    /// </summary>
+    public const double QuickGoalLowestWinShare = 0.5;
 
     /// <summary>More than this share of runs at 3 stars is out of band.</summary>
     public const double MostThreeStarShare = 0.25;
 
     /// <summary>The thresholds (1, 2, 3 stars) from the winning scores of <paramref name="runs"/> runs; null when none was won.</summary>
-    public static int[]? From(IReadOnlyList<int> winScores, int runs)
+    public static int[]? From(IReadOnlyList<int> winScores, int runs, double lowestWinShare = LowestWinShare)
     {
         if (winScores.Count == 0)
         {
@@ -44,7 +50,7 @@ public static class StarThresholds
 
         int three = Down(wins[at]);
         int two = Down(Math.Min(wins[(wins.Count - 1) / 2], (1 - MarkGap) * three));
-        int one = Down(Math.Min(wins[0] * LowestWinShare, two - (MarkGap * three)));
+        int one = Down(Math.Min(wins[0] * lowestWinShare, two - (MarkGap * three)));
         return [Math.Max(100, one), Math.Max(200, two), Math.Max(300, three)];
     }
 
