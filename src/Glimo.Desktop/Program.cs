@@ -1,5 +1,6 @@
 using Glimo.Desktop;
 
+NativeHeap.KeepCompact();
 LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
 if (options is null)
 {
