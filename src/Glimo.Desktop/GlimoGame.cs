@@ -29,6 +29,8 @@ internal sealed class GlimoGame : Game
     private static readonly TimeSpan StepTime = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly FramePacer pacer = new(StepTime);
     private readonly StillLayerCache stillLayer = new();
+    private readonly UnchangedFrameFilter unchangedFrames = new();
+    private bool framePrepared;
     private readonly Action drawStillLayer;
     private FontLibrary? fonts;
     private CommandDrawer? drawer;
@@ -131,6 +133,7 @@ internal sealed class GlimoGame : Game
         {
             Step((float)gameTime.ElapsedGameTime.TotalSeconds);
             base.Update(gameTime);
+            PrepareFrame();
             return;
         }
 
@@ -147,6 +150,30 @@ internal sealed class GlimoGame : Game
         }
 
         base.Update(gameTime);
+        PrepareFrame();
+    }
+
+    /// <summary>
+    /// Builds the frame's draw lists after the world's steps; when they would draw the picture already on screen, the
+    /// frame is neither drawn nor presented.
+    /// </summary>
+    private void PrepareFrame()
+    {
+        if (batch is null)
+        {
+            return;
+        }
+
+        renderList.Build(world);
+        UIDrawList ui = UISystem.Of(world).BuildDrawList();
+        framePrepared = true;
+        bool screenshotDue = options.ScreenshotFile is not null && !screenshotTaken && updates >= options.ScreenshotFrame;
+        PresentationParameters back = GraphicsDevice.PresentationParameters;
+        if (drawnFrames > 0 && !screenshotDue
+            && unchangedFrames.SameAsShown(renderList.Commands, ui.Commands, back.BackBufferWidth, back.BackBufferHeight, world.Screen.Viewport, renderList.Camera?.BackgroundColor ?? BarColor))
+        {
+            SuppressDraw();
+        }
     }
 
     /// <summary>One step of the world (1/60 s in play): input, the world, sound, and the developer options that count steps.</summary>
@@ -189,7 +216,14 @@ internal sealed class GlimoGame : Game
     {
         if (batch is not null && drawer is not null)
         {
-            renderList.Build(world);
+            if (!framePrepared)
+            {
+                renderList.Build(world);
+                UISystem.Of(world).BuildDrawList();
+                unchangedFrames.Forget();
+            }
+
+            framePrepared = false;
             ScreenRect viewport = world.Screen.Viewport;
             if (stillLayer.Prepare(GraphicsDevice, renderList.Commands, drawStillLayer))
             {
@@ -202,7 +236,7 @@ internal sealed class GlimoGame : Game
                 DrawWorld(inLayer: null);
             }
 
-            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).BuildDrawList(), viewport);
+            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).DrawList, viewport);
         }
         else
         {
@@ -296,7 +330,7 @@ internal sealed class GlimoGame : Game
             batch?.Dispose();
             stillLayer.Dispose();
             clipped.Dispose();
-            world.Log.Info("Glimo closed");
+            world.Log.Info($"Glimo closed after {updates} steps and {drawnFrames} drawn frames ({unchangedFrames.Skipped} frames showed the picture already on screen and were not drawn)");
             world.Dispose();
         }
 

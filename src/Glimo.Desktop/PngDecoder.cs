@@ -5,18 +5,15 @@ namespace Glimo.Desktop;
 
 /// <summary>
 /// Decodes 8-bit, non-interlaced RGB and RGBA PNG files (what the art generator writes) row by row straight into
-/// premultiplied RGBA, optionally at half size, holding only two rows besides the result. A 1440 × 2560 background
+/// premultiplied RGBA in native memory, optionally at half size, holding only two rows besides the result. A 1440 × 2560 background
 /// then costs its result and no full-size scratch buffers. Other PNG kinds return null for a general decoder.
 /// </summary>
 internal static class PngDecoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>
-    /// Decodes into a buffer taken from <paramref name="buffers"/> (the pixels fill its start; the caller gives it
-    /// back once uploaded), or a new array without a pool.
-    /// </summary>
-    public static (int Width, int Height, byte[] Rgba)? TryDecode(Stream stream, bool halfSize, System.Buffers.ArrayPool<byte>? buffers = null)
+    /// <summary>The pixels in native memory (the caller disposes them once uploaded), or null for another PNG kind.</summary>
+    public static DecodedPixels? TryDecode(Stream stream, bool halfSize)
     {
         Span<byte> head = stackalloc byte[8 + 8 + 13];
         stream.ReadExactly(head);
@@ -40,8 +37,24 @@ internal static class PngDecoder
         bool halve = halfSize && width >= 2 && height >= 2;
         int outWidth = halve ? width / 2 : width;
         int outHeight = halve ? height / 2 : height;
-        int length = outWidth * outHeight * 4;
-        byte[] result = buffers?.Rent(length) ?? new byte[length];
+        var result = new DecodedPixels(outWidth, outHeight);
+        try
+        {
+            Decode(stream, result, width, height, channels, halve);
+        }
+        catch
+        {
+            result.Dispose();
+            throw;
+        }
+
+        return result;
+    }
+
+    private static void Decode(Stream stream, DecodedPixels result, int width, int height, int channels, bool halve)
+    {
+        int outWidth = result.Width;
+        int outHeight = result.Height;
         int stride = width * channels;
         byte[] previous = new byte[stride];
         byte[] current = new byte[stride];
@@ -58,7 +71,7 @@ internal static class PngDecoder
             ToPremultipliedRgba(current, rgbaRow, channels);
             if (!halve)
             {
-                rgbaRow.CopyTo(result, y * width * 4);
+                rgbaRow.CopyTo(result.Row(y));
             }
             else if ((y & 1) == 0)
             {
@@ -66,13 +79,11 @@ internal static class PngDecoder
             }
             else if (y / 2 < outHeight)
             {
-                AverageInto(pairRow, rgbaRow, result.AsSpan((y / 2) * outWidth * 4, outWidth * 4), outWidth);
+                AverageInto(pairRow, rgbaRow, result.Row(y / 2), outWidth);
             }
 
             (previous, current) = (current, previous);
         }
-
-        return (outWidth, outHeight, result);
     }
 
     private static void Unfilter(byte type, byte[] row, byte[] above, int bpp)

@@ -1,5 +1,7 @@
 using Glimo.Desktop;
 
+NativeHeap.KeepCompact();
+SoftwareRendererThreads.Limit();
 LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
 if (options is null)
 {

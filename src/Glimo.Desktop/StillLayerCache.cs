@@ -96,7 +96,8 @@ internal sealed class StillLayerCache : IDisposable
 
     public void Dispose() => target?.Dispose();
 
-    private static bool Same(in RenderCommand a, in RenderCommand b) =>
+    /// <summary>Whether two commands put the same pixels (the renderer that made them aside).</summary>
+    internal static bool Same(in RenderCommand a, in RenderCommand b) =>
         a.Kind == b.Kind && ReferenceEquals(a.Texture, b.Texture)
         && a.SourceX == b.SourceX && a.SourceY == b.SourceY && a.SourceWidth == b.SourceWidth && a.SourceHeight == b.SourceHeight
         && a.Position == b.Position && a.Origin == b.Origin && a.Scale == b.Scale && a.Rotation == b.Rotation

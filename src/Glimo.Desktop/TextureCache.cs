@@ -15,13 +15,12 @@ namespace Glimo.Desktop;
 /// </summary>
 internal sealed class TextureCache : ITexturePreloader, IDisposable
 {
-    // Decoded pixels are only held until they are uploaded; a shared set of buffers lets the next picture reuse
-    // them instead of leaving a few megabytes of garbage per background (a thread-safe pool: decodes run on workers).
-    private static readonly System.Buffers.ArrayPool<byte> Buffers = System.Buffers.ArrayPool<byte>.Create(32 * 1024 * 1024, 4);
-
+    // Decoded pixels (native memory, freed once uploaded) reach the device in bands of rows through this buffer,
+    // small enough to stay out of the large-object heap.
+    private readonly byte[] band = new byte[64 * 1000];
     private readonly TextureCatalog catalog;
     private readonly Log log;
-    private readonly Dictionary<TextureInfo, Task<Decoded?>> pending = [];
+    private readonly Dictionary<TextureInfo, Task<DecodedPixels?>> pending = [];
     private readonly List<TextureInfo> resolved = [];
     private readonly List<Texture2D> owned = [];
     private GraphicsDevice? device;
@@ -54,7 +53,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
 
         half = wantHalf;
         Release();
-        pending.Clear();
+        DropPending();
     }
 
     /// <summary>Starts decoding a texture (or the page it is packed on) on a worker thread, ahead of its first draw.</summary>
@@ -82,7 +81,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
 
         TextureInfo file = FileOf(texture);
         return file.IsMissing || file.HostTexture is not null || file.HostLoadAttempted
-            || (pending.TryGetValue(file, out Task<Decoded?>? task) && task.IsCompleted);
+            || (pending.TryGetValue(file, out Task<DecodedPixels?>? task) && task.IsCompleted);
     }
 
     /// <summary>Where <paramref name="info"/> is on the device, or null when it is missing or cannot be read.</summary>
@@ -129,6 +128,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     public void Dispose()
     {
         Release();
+        DropPending();
         WhitePixel?.Texture.Dispose();
     }
 
@@ -136,10 +136,10 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
 
     private TextureRegion? Load(TextureInfo info)
     {
-        Decoded? decoded;
+        DecodedPixels? decoded;
         try
         {
-            decoded = pending.Remove(info, out Task<Decoded?>? task) ? task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half, PlacesOn(info));
+            decoded = pending.Remove(info, out Task<DecodedPixels?>? task) ? task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half, PlacesOn(info));
         }
         catch (Exception ex) when (ex is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -152,15 +152,38 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             return null;
         }
 
-        var texture = new Texture2D(device!, decoded.Width, decoded.Height);
-        texture.SetData(decoded.Rgba, 0, decoded.Width * decoded.Height * 4);
-        if (decoded.Pooled)
+        using (decoded)
         {
-            Buffers.Return(decoded.Rgba);
+            var texture = new Texture2D(device!, decoded.Width, decoded.Height);
+            Upload(texture, decoded);
+            owned.Add(texture);
+            return new TextureRegion(texture, new Rectangle(0, 0, decoded.Width, decoded.Height), decoded.Width / (float)info.Width);
+        }
+    }
+
+    private void Upload(Texture2D texture, DecodedPixels pixels)
+    {
+        int rowBytes = pixels.Width * 4;
+        byte[] buffer = rowBytes <= band.Length ? band : new byte[rowBytes];
+        int rows = buffer.Length / rowBytes;
+        for (int y = 0; y < pixels.Height; y += rows)
+        {
+            int count = Math.Min(rows, pixels.Height - y);
+            int bytes = count * rowBytes;
+            pixels.Span.Slice(y * rowBytes, bytes).CopyTo(buffer);
+            texture.SetData(0, new Rectangle(0, y, pixels.Width, count), buffer, 0, bytes);
+        }
+    }
+
+    /// <summary>Forgets the decodes still running; their pixels are freed as they finish.</summary>
+    private void DropPending()
+    {
+        foreach (Task<DecodedPixels?> task in pending.Values)
+        {
+            _ = task.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         }
 
-        owned.Add(texture);
-        return new TextureRegion(texture, new Rectangle(0, 0, decoded.Width, decoded.Height), decoded.Width / (float)info.Width);
+        pending.Clear();
     }
 
     private void Release()
@@ -194,9 +217,9 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         return places;
     }
 
-    private static Decoded? Decode(string path, bool halfSize, Rectangle[] places)
+    private static DecodedPixels? Decode(string path, bool halfSize, Rectangle[] places)
     {
-        Decoded? decoded = DecodeFile(path, halfSize);
+        DecodedPixels? decoded = DecodeFile(path, halfSize);
         if (decoded is not null && halfSize)
         {
             for (int i = 0; i < places.Length; i++)
@@ -212,10 +235,11 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     /// A halved page averages each picture's edge with the border around it; the texels just outside a halved
     /// picture are set to its own edge again, so filtering at its edge sees what it sees on a picture of its own.
     /// </summary>
-    private static void RepeatEdges(Decoded page, Rectangle place)
+    private static void RepeatEdges(DecodedPixels page, Rectangle place)
     {
         int x0 = place.X / 2;
         int y0 = place.Y / 2;
+        Span<byte> pixels = page.Span;
         int w = place.Width / 2;
         int h = place.Height / 2;
         if (w <= 0 || h <= 0)
@@ -241,18 +265,18 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
                 }
 
                 int from = (((y0 + Math.Clamp(row, 0, h - 1)) * page.Width) + x0 + Math.Clamp(column, 0, w - 1)) * 4;
-                Buffer.BlockCopy(page.Rgba, from, page.Rgba, ((y * page.Width) + x) * 4, 4);
+                pixels.Slice(from, 4).CopyTo(pixels.Slice(((y * page.Width) + x) * 4, 4));
             }
         }
     }
 
-    private static Decoded? DecodeFile(string path, bool halfSize)
+    private static DecodedPixels? DecodeFile(string path, bool halfSize)
     {
         using (FileStream stream = File.OpenRead(path))
         {
-            if (PngDecoder.TryDecode(stream, halfSize, Buffers) is { } png)
+            if (PngDecoder.TryDecode(stream, halfSize) is { } png)
             {
-                return new Decoded(png.Width, png.Height, png.Rgba, Pooled: true);
+                return png;
             }
         }
 
@@ -273,7 +297,9 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             height /= 2;
         }
 
-        return new Decoded(width, height, rgba, Pooled: false);
+        var decoded = new DecodedPixels(width, height);
+        rgba.AsSpan(0, decoded.Length).CopyTo(decoded.Span);
+        return decoded;
     }
 
     private static void Premultiply(byte[] rgba)
@@ -314,6 +340,4 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
 
         return result;
     }
-
-    private sealed record Decoded(int Width, int Height, byte[] Rgba, bool Pooled);
 }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Glimo.Progress.Data;
@@ -52,8 +51,8 @@ public static class SaveCheck
 
     private static string Digest(string json)
     {
-        Span<byte> hash = stackalloc byte[32];
-        SHA256.HashData(Encoding.UTF8.GetBytes(json), hash);
+        Span<byte> hash = stackalloc byte[Sha256Text.HashBytes];
+        Sha256Text.Hash(Encoding.UTF8.GetBytes(json), hash);
         return Convert.ToHexStringLower(hash[..(DigestChars / 2)]);
     }
 }

@@ -34,7 +34,9 @@ public static partial class Utils
     public static string GenerateSHA256NonceFromRawNonce(string rawNonce)
     {
         ArgumentNullException.ThrowIfNull(rawNonce);
-        return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(rawNonce)));
+        Span<byte> hash = stackalloc byte[Sha256Text.HashBytes];
+        Sha256Text.Hash(Encoding.UTF8.GetBytes(rawNonce), hash);
+        return Convert.ToHexStringLower(hash);
     }
 
     /// <summary>Cryptographically random text over a 64-character alphabet; bytes of 64 and above are skipped, so there is no bias.</summary>
