@@ -30,13 +30,16 @@ internal static class AtlasPacker
     /// <summary>Packs and writes the pages; returns the page names written.</summary>
     public static HashSet<string> Pack(IReadOnlyList<ArtEntry> pictures, string outDir, Func<string, SKImage> imageOf)
     {
+        // The start-up pictures come first and alone on their page(s); the rest start a page of their own.
         var order = pictures
-            .OrderByDescending(p => p.Height)
+            .OrderByDescending(p => StartupPictures.Names.Contains(p.Name))
+            .ThenByDescending(p => p.Height)
             .ThenByDescending(p => p.Width)
             .ThenBy(p => p.Name, StringComparer.Ordinal)
             .ToList();
         var pages = new List<List<ArtEntry>>();
         int x = 0, y = 0, shelf = 0;
+        bool? startup = null;
         foreach (var p in order)
         {
             int w = Cell(p.Width), h = Cell(p.Height);
@@ -45,10 +48,12 @@ internal static class AtlasPacker
                 (x, y, shelf) = (0, y + shelf, 0);
             }
 
-            if (pages.Count == 0 || y + h > PageSize)
+            bool isStartup = StartupPictures.Names.Contains(p.Name);
+            if (pages.Count == 0 || y + h > PageSize || isStartup != startup)
             {
                 pages.Add([]);
                 (x, y, shelf) = (0, 0, 0);
+                startup = isStartup;
             }
 
             p.Spot = new AtlasSpot(PageName(pages.Count - 1), x + Border, y + Border);
