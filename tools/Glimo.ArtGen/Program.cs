@@ -21,7 +21,7 @@ using var fonts = new Fonts(fontDir);
 using var writer = new ArtWriter(outDir, fonts);
 BubbleArt.Generate(writer);
 BoardKindArt.Generate(writer);
-SpecialKindArt.Generate(writer);
+GimmickArt.Generate(writer);
 TargetArt.Generate(writer);
 BulletArt.Generate(writer);
 EffectArt.Generate(writer);

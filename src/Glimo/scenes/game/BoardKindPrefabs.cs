@@ -2,7 +2,7 @@ using System.Numerics;
 using Glimo.Board.Bubbles;
 using Glimo.Board.Controller;
 using Glimo.Board.Kinds;
-using Glimo.Board.Special;
+using Glimo.Board.Gimmicks;
 using Glimo.Engine;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Rendering;

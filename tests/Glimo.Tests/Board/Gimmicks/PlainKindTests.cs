@@ -1,7 +1,7 @@
 using Glimo.Board.Kinds;
 using Glimo.Tests.Board.Controller;
 
-namespace Glimo.Tests.Board.Special;
+namespace Glimo.Tests.Board.Gimmicks;
 
 /// <summary>Goal objects, rocks, drones, glass, and special kinds where a level file puts them at the board's edges.</summary>
 public class PlainKindTests

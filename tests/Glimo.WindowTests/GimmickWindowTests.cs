@@ -4,7 +4,7 @@ namespace Glimo.WindowTests;
 
 /// <summary>A rocket, a bomb and a slash set off one another in the window, fired with the real mouse.</summary>
 [Collection(DisplayCollection.Name)]
-public sealed class SpecialKindWindowTests(VirtualDisplay display)
+public sealed class GimmickWindowTests(VirtualDisplay display)
 {
     [Fact]
     public void AShotUnderARocketClearsItsColumnTheBombsRingAndTheSlashsRow()

@@ -2,7 +2,7 @@ using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Tests.Board.Controller;
 
-namespace Glimo.Tests.Board.Special;
+namespace Glimo.Tests.Board.Gimmicks;
 
 /// <summary>Bombs, rockets and slashes fired by a real shot on fixture boards: what goes, what stays, what scores.</summary>
 public class BlastKindTests

@@ -4,7 +4,7 @@ using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Play.Level;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A goal object hanging in the board (a cake slice, the kitty, a cookie, by the level's mode). A shot resting next to

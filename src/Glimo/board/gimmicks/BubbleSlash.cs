@@ -6,7 +6,7 @@ using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Routines;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A shot resting beside it sets it off: two blades sweep out left and right and the whole row bursts, the shot

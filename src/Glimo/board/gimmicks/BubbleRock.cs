@@ -2,7 +2,7 @@ using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>An obstacle with no colour: it never matches, gives no score and leaves the board only by a blast or a fall.</summary>
 public sealed class BubbleRock : BaseBubble

@@ -3,7 +3,7 @@ using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
 using Glimo.Engine.Routines;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A bubble lit by a shot that comes to rest beside it: a tenth of a second later it goes off (<see cref="GoOff"/>).

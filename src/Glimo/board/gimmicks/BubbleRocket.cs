@@ -5,7 +5,7 @@ using Glimo.Board.Kinds;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Tweens;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A shot resting beside it launches it: the shot bursts, and the column of <see cref="range"/> cells from the

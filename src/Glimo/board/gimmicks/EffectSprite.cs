@@ -4,7 +4,7 @@ using Glimo.Engine.Pooling;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.Tweens;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A pooled effect picture that grows and fades over its life each time it is taken from the pool, with an optional

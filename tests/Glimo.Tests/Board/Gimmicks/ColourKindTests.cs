@@ -1,9 +1,9 @@
 using Glimo.Board.Bubbles;
 using Glimo.Board.Kinds;
-using Glimo.Board.Special;
+using Glimo.Board.Gimmicks;
 using Glimo.Tests.Board.Controller;
 
-namespace Glimo.Tests.Board.Special;
+namespace Glimo.Tests.Board.Gimmicks;
 
 /// <summary>Two-coloured, ghost, fog and paper-plane bubbles on fixture boards, played through the real shot path.</summary>
 public class ColourKindTests

@@ -4,7 +4,7 @@ using Glimo.Board.Kinds;
 using Glimo.Engine;
 using Glimo.Engine.Pooling;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A shot resting beside it lights it: a tenth of a second later the shot, the bomb and every bubble within

@@ -3,7 +3,7 @@ using Glimo.Engine;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Tweens;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>Pooled effect objects of the special kinds: taken at a world point, moved, given back after a while.</summary>
 public static class KindEffects

@@ -7,7 +7,7 @@ using Glimo.Engine.Rendering;
 using Glimo.Engine.Routines;
 using Glimo.Engine.Tweens;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A coloured bubble under a cloud cover. It reports itself as a normal bubble and matches as one; a frame after it is

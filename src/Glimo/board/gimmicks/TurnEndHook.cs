@@ -1,6 +1,6 @@
 using Glimo.Board.Controller;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// Keeps one bubble's handler on the shooter's end-of-turn event for as long as the bubble is in use. It remembers

@@ -7,7 +7,7 @@ using Glimo.Engine.Pooling;
 using Glimo.Engine.Routines;
 using Glimo.Engine.Tweens;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A coloured bubble with a paper plane. Popped in a match, it takes off half a second later, flies along a curve

@@ -6,7 +6,7 @@ using Glimo.Engine;
 using Glimo.Engine.Pooling;
 using Glimo.Engine.Routines;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A bubble of two colours (main and sub). It matches either; a match takes away the matched colour only, at most

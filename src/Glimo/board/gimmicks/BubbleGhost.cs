@@ -6,7 +6,7 @@ using Glimo.Engine.Pooling;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.Routines;
 
-namespace Glimo.Board.Special;
+namespace Glimo.Board.Gimmicks;
 
 /// <summary>
 /// A coloured bubble that turns between shown (its colour, matchable) and hidden (no colour) once when the board has

@@ -9,7 +9,7 @@ namespace Glimo.ArtGen.Families;
 /// bomb's blast ring, the flying paper plane and stone chips. The middle of each coloured picture stays plain, so a
 /// colour symbol laid over it stays readable.
 /// </summary>
-internal static class SpecialKindArt
+internal static class GimmickArt
 {
     public static void Generate(ArtWriter w)
     {
