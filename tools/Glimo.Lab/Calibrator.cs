@@ -58,11 +58,7 @@ internal static class Calibrator
         foreach (LevelInfo level in levels)
         {
             string file = Trial(trials, level, AmpleShots, level.Data.RatingScores);
-            for (int k = 0; k < options.Runs; k++)
-            {
-                ample.Add(new LabJob(level.Level, average, options.Seed + k, file));
-                ample.Add(new LabJob(level.Level, expert, options.Seed + k, file));
-            }
+            AddBothTiers(ample, level.Level, file, options);
         }
 
         Console.Error.WriteLine($"calibrate: {levels.Count} levels with {AmpleShots} shots");
@@ -93,11 +89,7 @@ internal static class Calibrator
             {
                 LevelInfo level = levels.Find(l => l.Level == number)!;
                 string file = Trial(trials, level, total, level.Data.RatingScores);
-                for (int k = 0; k < options.Runs; k++)
-                {
-                    jobs.Add(new LabJob(number, average, options.Seed + k, file));
-                    jobs.Add(new LabJob(number, expert, options.Seed + k, file));
-                }
+                AddBothTiers(jobs, number, file, options);
             }
 
             Console.Error.WriteLine($"calibrate: round {round} of {RefineRounds}, {shots.Count} levels");
@@ -137,11 +129,7 @@ internal static class Calibrator
         foreach (LevelInfo level in levels)
         {
             string file = Trial(trials, level, level.Data.TotalBalls, level.Data.RatingScores);
-            for (int k = 0; k < options.Runs; k++)
-            {
-                jobs.Add(new LabJob(level.Level, average, options.Seed + k, file));
-                jobs.Add(new LabJob(level.Level, expert, options.Seed + k, file));
-            }
+            AddBothTiers(jobs, level.Level, file, options);
         }
 
         Console.Error.WriteLine($"calibrate: star thresholds of {levels.Count} levels with their own shots");
@@ -180,6 +168,16 @@ internal static class Calibrator
         }
 
         return 0;
+    }
+
+    // The average and the expert tier on every seed of the options, playing the level file given.
+    private static void AddBothTiers(List<LabJob> jobs, int level, string file, TierArguments options)
+    {
+        for (int k = 0; k < options.Runs; k++)
+        {
+            jobs.Add(new LabJob(level, PlayerTier.Average.Name, options.Seed + k, file));
+            jobs.Add(new LabJob(level, PlayerTier.Expert.Name, options.Seed + k, file));
+        }
     }
 
     private static Band BandOf(LevelInfo level) =>

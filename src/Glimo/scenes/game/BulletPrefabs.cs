@@ -113,36 +113,29 @@ public static class BulletPrefabs
     });
 
     // A wide ring of notes and sparks: the two-cell reach of the music bullet.
-    private static Prefab MusicBlast() => new("MusicBlast", (scene, parent) =>
-    {
-        SceneObject root = BoardPrefabs.BuildBurstEffect(scene, parent);
-        BurstEffect burst = root.GetComponent<BurstEffect>()!;
-        burst.ringEndScale = new Vector3(5.2f, 5.2f, 1f);
-        burst.duration = 0.6f;
-        burst.sparkCount = 24;
-        burst.ring!.Color = Color.FromHex("#FF8CCB");
-        burst.sparks!.Sprite = "fx_star_particle";
-        burst.sparks.MinSpeed = 0.3f;
-        burst.sparks.MaxSpeed = 0.7f;
-        burst.sparks.StartColor = Color.FromHex("#FFD1EC");
-        return root;
-    });
+    private static Prefab MusicBlast() =>
+        StarBlast("MusicBlast", new Vector3(5.2f, 5.2f, 1f), 0.6f, 24, "#FF8CCB", 0.3f, 0.7f, "#FFD1EC");
 
     // A wide, flat flash of warm sparks: the partner bubble sweeping its row.
-    private static Prefab PartnerBlast() => new("PartnerBlast", (scene, parent) =>
-    {
-        SceneObject root = BoardPrefabs.BuildBurstEffect(scene, parent);
-        BurstEffect burst = root.GetComponent<BurstEffect>()!;
-        burst.ringEndScale = new Vector3(7.5f, 3.2f, 1f);
-        burst.duration = 0.55f;
-        burst.sparkCount = 28;
-        burst.ring!.Color = Color.FromHex("#FFB83A");
-        burst.sparks!.Sprite = "fx_star_particle";
-        burst.sparks.MinSpeed = 0.35f;
-        burst.sparks.MaxSpeed = 0.8f;
-        burst.sparks.StartColor = Color.FromHex("#FFE7B0");
-        return root;
-    });
+    private static Prefab PartnerBlast() =>
+        StarBlast("PartnerBlast", new Vector3(7.5f, 3.2f, 1f), 0.55f, 28, "#FFB83A", 0.35f, 0.8f, "#FFE7B0");
+
+    private static Prefab StarBlast(
+        string name, Vector3 ringEndScale, float duration, int sparkCount, string ringColor, float minSpeed, float maxSpeed, string sparkColor) =>
+        new(name, (scene, parent) =>
+        {
+            SceneObject root = BoardPrefabs.BuildBurstEffect(scene, parent);
+            BurstEffect burst = root.GetComponent<BurstEffect>()!;
+            burst.ringEndScale = ringEndScale;
+            burst.duration = duration;
+            burst.sparkCount = sparkCount;
+            burst.ring!.Color = Color.FromHex(ringColor);
+            burst.sparks!.Sprite = "fx_star_particle";
+            burst.sparks.MinSpeed = minSpeed;
+            burst.sparks.MaxSpeed = maxSpeed;
+            burst.sparks.StartColor = Color.FromHex(sparkColor);
+            return root;
+        });
 
     private static Prefab StarTrail(string name, Color color) => new(name, (scene, parent) =>
     {
