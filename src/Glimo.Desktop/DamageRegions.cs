@@ -96,80 +96,132 @@ internal sealed class DamageRegions
     /// <summary>Matches this frame's world commands to the frame before's, adding the bounds of what differs.</summary>
     private void MatchWorld(ReadOnlySpan<RenderCommand> world, bool remeasure)
     {
-        int p = 0;
+        int p = remeasure ? worldCountBefore : 0;
         for (int i = 0; i < world.Length; i++)
         {
-            int q = remeasure ? worldCountBefore : p;
-            int end = Math.Min(worldCountBefore, p + LookAhead);
-            while (q < end && !StillLayerCache.Same(in world[i], in worldBefore[q]))
+            int q = p < worldCountBefore && StillLayerCache.Same(in world[i], in worldBefore[p]) ? p : WorldAhead(in world[i], p + 1);
+            if (q >= 0)
             {
-                q++;
-            }
-
-            if (q < end)
-            {
-                for (int k = p; k < q; k++)
+                // The commands skipped in the frame before are gone.
+                for (; p < q; p++)
                 {
-                    Add(worldBoundsBefore[k]);
+                    Add(worldBoundsBefore[p]);
                 }
 
-                worldBounds[i] = worldBoundsBefore[q];
-                p = q + 1;
+                worldBounds[i] = worldBoundsBefore[p++];
+                continue;
             }
-            else
+
+            worldBounds[i] = measure.Of(in world[i]);
+            Add(worldBounds[i]);
+
+            // Unless the frame before's next command comes a little later (this one is new), this one replaces it.
+            if (p < worldCountBefore && !WorldComesLater(in worldBefore[p], world, i + 1))
             {
-                worldBounds[i] = measure.Of(in world[i]);
-                Add(worldBounds[i]);
+                Add(worldBoundsBefore[p++]);
             }
         }
 
-        for (int k = p; k < worldCountBefore && !remeasure; k++)
+        for (; p < worldCountBefore; p++)
         {
-            Add(worldBoundsBefore[k]);
+            Add(worldBoundsBefore[p]);
         }
     }
 
-    /// <summary>Matches this frame's UI commands to the frame before's, adding what differs; false when a clip changed.</summary>
+    private int WorldAhead(in RenderCommand c, int from)
+    {
+        int end = Math.Min(worldCountBefore, from + LookAhead);
+        for (int q = from; q < end; q++)
+        {
+            if (StillLayerCache.Same(in c, in worldBefore[q]))
+            {
+                return q;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool WorldComesLater(in RenderCommand c, ReadOnlySpan<RenderCommand> world, int from)
+    {
+        int end = Math.Min(world.Length, from + LookAhead);
+        for (int i = from; i < end; i++)
+        {
+            if (StillLayerCache.Same(in c, in world[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Matches this frame's UI commands to the frame before's, adding the bounds of what differs; false when a clip changed.</summary>
     private bool MatchUi(ReadOnlySpan<UIDrawCommand> ui, bool remeasure)
     {
+        // A clip that changes changes what every command under it shows.
         bool clipsHold = true;
-        int p = 0;
+        int p = remeasure ? uiCountBefore : 0;
         for (int i = 0; i < ui.Length; i++)
         {
-            int q = remeasure ? uiCountBefore : p;
-            int end = Math.Min(uiCountBefore, p + LookAhead);
-            while (q < end && !UnchangedFrameFilter.Same(in ui[i], in uiBefore[q]))
+            int q = p < uiCountBefore && UnchangedFrameFilter.Same(in ui[i], in uiBefore[p]) ? p : UiAhead(in ui[i], p + 1);
+            if (q >= 0)
             {
-                q++;
-            }
-
-            if (q < end)
-            {
-                for (int k = p; k < q; k++)
+                for (; p < q; p++)
                 {
-                    clipsHold &= !IsClip(in uiBefore[k]);
-                    Add(uiBoundsBefore[k]);
+                    clipsHold &= !IsClip(in uiBefore[p]);
+                    Add(uiBoundsBefore[p]);
                 }
 
-                uiBounds[i] = uiBoundsBefore[q];
-                p = q + 1;
+                uiBounds[i] = uiBoundsBefore[p++];
+                continue;
             }
-            else
+
+            clipsHold &= !IsClip(in ui[i]);
+            uiBounds[i] = measure.Of(in ui[i], viewport);
+            Add(uiBounds[i]);
+            if (p < uiCountBefore && !UiComesLater(in uiBefore[p], ui, i + 1))
             {
-                // A clip that changes changes what every command under it shows.
-                clipsHold &= !IsClip(in ui[i]);
-                uiBounds[i] = measure.Of(in ui[i], viewport);
-                Add(uiBounds[i]);
+                clipsHold &= !IsClip(in uiBefore[p]);
+                Add(uiBoundsBefore[p++]);
             }
         }
 
-        for (int k = p; k < uiCountBefore && !remeasure; k++)
+        for (; p < uiCountBefore; p++)
         {
-            clipsHold &= !IsClip(in uiBefore[k]);
-            Add(uiBoundsBefore[k]);
+            clipsHold &= !IsClip(in uiBefore[p]);
+            Add(uiBoundsBefore[p]);
         }
 
-        return clipsHold;
+        return clipsHold || remeasure;
+    }
+
+    private int UiAhead(in UIDrawCommand c, int from)
+    {
+        int end = Math.Min(uiCountBefore, from + LookAhead);
+        for (int q = from; q < end; q++)
+        {
+            if (UnchangedFrameFilter.Same(in c, in uiBefore[q]))
+            {
+                return q;
+            }
+        }
+
+        return -1;
+    }
+
+    private static bool UiComesLater(in UIDrawCommand c, ReadOnlySpan<UIDrawCommand> ui, int from)
+    {
+        int end = Math.Min(ui.Length, from + LookAhead);
+        for (int i = from; i < end; i++)
+        {
+            if (UnchangedFrameFilter.Same(in c, in ui[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsClip(in UIDrawCommand c) => c.Kind is UIDrawCommandKind.PushClip or UIDrawCommandKind.PopClip;

@@ -19,8 +19,7 @@ internal sealed class DrawBounds : IDrawBounds
     {
         if (c.Kind == RenderCommandKind.Quad)
         {
-            StillLayerCache.Bounds b = StillLayerCache.Bounds.Of(in c);
-            return PixelRect.Around(b.Left, b.Top, b.Right, b.Bottom);
+            return Quad(in c);
         }
 
         if (c.Text is null || c.Font is null)
@@ -71,6 +70,25 @@ internal sealed class DrawBounds : IDrawBounds
         float pivotX = screen.Center.X;
         float pivotY = screen.Center.Y;
         return Turned(pivotX, pivotY, left - pivotX, top - pivotY, right - pivotX, bottom - pivotY, c.Rotation);
+    }
+
+    /// <summary>The drawn rectangle, turned about the position when the command turns it.</summary>
+    private static PixelRect Quad(in RenderCommand c)
+    {
+        float left = -c.Origin.X * c.Scale.X;
+        float right = (c.SourceWidth - c.Origin.X) * c.Scale.X;
+        float top = -c.Origin.Y * c.Scale.Y;
+        float bottom = (c.SourceHeight - c.Origin.Y) * c.Scale.Y;
+        if (c.Rotation != 0f)
+        {
+            (float sin, float cos) = MathF.SinCos(c.Rotation);
+            float x0 = (left * cos) - (top * sin), x1 = (right * cos) - (top * sin), x2 = (left * cos) - (bottom * sin), x3 = (right * cos) - (bottom * sin);
+            float y0 = (left * sin) + (top * cos), y1 = (right * sin) + (top * cos), y2 = (left * sin) + (bottom * cos), y3 = (right * sin) + (bottom * cos);
+            (left, right) = (MathF.Min(MathF.Min(x0, x1), MathF.Min(x2, x3)), MathF.Max(MathF.Max(x0, x1), MathF.Max(x2, x3)));
+            (top, bottom) = (MathF.Min(MathF.Min(y0, y1), MathF.Min(y2, y3)), MathF.Max(MathF.Max(y0, y1), MathF.Max(y2, y3)));
+        }
+
+        return PixelRect.Around(c.Position.X + MathF.Min(left, right), c.Position.Y + MathF.Min(top, bottom), c.Position.X + MathF.Max(left, right), c.Position.Y + MathF.Max(top, bottom));
     }
 
     /// <summary>A box given about a pivot; turned, the square around the circle that holds it whichever way it turns.</summary>

@@ -252,7 +252,7 @@ internal sealed class StillLayerCache : IDisposable
     }
 
     /// <summary>Where a command may change pixels, in window pixels, with a pixel of margin for filtering; text anywhere.</summary>
-    internal readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
+    private readonly record struct Bounds(float Left, float Top, float Right, float Bottom)
     {
         private static readonly Bounds Everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
