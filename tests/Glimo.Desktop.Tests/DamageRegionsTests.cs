@@ -158,6 +158,25 @@ public sealed class DamageRegionsTests
         }
     }
 
+    [Fact]
+    public void FindingTheDamageOfChangingFramesAllocatesNothing()
+    {
+        RenderCommand[][] frames = [.. Enumerable.Range(0, 4).Select(f => Enumerable.Range(0, 300).Select(i => Quad((i * 7 % 500) + (i % 3 == 0 ? f : 0), i * 3 % 900)).ToArray())];
+        UIDrawCommand[][] uis = [.. Enumerable.Range(0, 4).Select(f => new[] { Clip(0, 0, 500, 500), Image(10 + f, 10, 50, 50), Pop(), Image(300, 300, 40, 40) })];
+        for (int f = 0; f < 8; f++)
+        {
+            Find(frames[f % 4], uis[f % 4]);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 40; f++)
+        {
+            Find(frames[f % 4], uis[f % 4]);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Find(RenderCommand[] world, UIDrawCommand[] ui) => damage.Find(world, ui, Width, Height, View, Back, wholeAnyway: false);
 
     private long Area() => damage.Regions.ToArray().Sum(r => r.Area);

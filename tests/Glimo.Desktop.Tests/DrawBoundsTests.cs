@@ -97,6 +97,24 @@ public sealed class DrawBoundsTests : IDisposable
         Assert.True(box.Right >= 150 + size.X && box.Bottom >= 280 + size.Y, $"{box} against {size}");
     }
 
+    [Fact]
+    public void MeasuringTextsAgainAllocatesNothing()
+    {
+        UIDrawCommand ui = Text("Moves 12\nScore 4,250", new Rect(100f, 600f, 300f, 90f), UITextAlignment.TopLeft);
+        ui.Wrap = true;
+        var world = new RenderCommand { Kind = RenderCommandKind.Text, Text = "+250", Font = TextRenderer.DefaultFont, FontPixels = 40f, Scale = Vector2.One };
+        _ = bounds.Of(in ui, View);
+        _ = bounds.Of(in world);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            _ = bounds.Of(in ui, View);
+            _ = bounds.Of(in world);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public void Dispose()
     {
         fonts.Dispose();
