@@ -7,7 +7,8 @@ namespace Glimo.Desktop;
 /// Finds out once whether the back buffer keeps its pixels across a present (a software renderer copies it to the
 /// window; a GPU driver may flip between buffers or discard it): a small mark of a colour nothing else draws is put in
 /// two corners after a frame is drawn, and read back before the next frame is drawn. The first frames are left alone:
-/// until the window has settled, the drawable may be smaller than the back buffer's size.
+/// until the window has settled, the drawable may be smaller than the back buffer's size. A new back buffer (another
+/// window size, full screen) is tried again: a driver may copy in a window and flip in full screen.
 /// </summary>
 internal sealed class BackBufferProbe
 {
@@ -19,6 +20,7 @@ internal sealed class BackBufferProbe
     private readonly Color[] read = new Color[Side * Side];
     private State state;
     private int frames;
+    private (int Width, int Height) size;
 
     private enum State
     {
@@ -34,6 +36,17 @@ internal sealed class BackBufferProbe
     /// <summary>Whether a frame is still needed to tell.</summary>
     public bool Pending => state is State.NotMarked or State.Marked;
 
+    /// <summary>Before a frame is drawn: tries again when the back buffer is not the one seen.</summary>
+    public void Follow(GraphicsDevice device)
+    {
+        (int, int) now = (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (state is State.Kept or State.NotKept && now != size)
+        {
+            state = State.NotMarked;
+            frames = 0;
+        }
+    }
+
     /// <summary>After a frame is drawn, before it is presented: marks the corners (top and bottom, whichever way rows are read).</summary>
     public void MarkAfterDrawing(GraphicsDevice device, SpriteBatch batch, TextureRegion white)
     {
@@ -43,6 +56,7 @@ internal sealed class BackBufferProbe
         }
 
         int height = device.PresentationParameters.BackBufferHeight;
+        size = (device.PresentationParameters.BackBufferWidth, height);
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(white.Texture, new Rectangle(0, 0, Side, Side), white.Bounds, Mark);
         batch.Draw(white.Texture, new Rectangle(0, height - Side, Side, Side), white.Bounds, Mark);

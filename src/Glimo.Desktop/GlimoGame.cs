@@ -232,6 +232,7 @@ internal sealed class GlimoGame : Game
             }
 
             framePrepared = false;
+            backBufferProbe.Follow(GraphicsDevice);
             bool wasPending = backBufferProbe.Pending;
             backBufferProbe.CheckBeforeDrawing(GraphicsDevice);
             if (wasPending && !backBufferProbe.Pending)
