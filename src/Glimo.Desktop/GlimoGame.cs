@@ -30,6 +30,11 @@ internal sealed class GlimoGame : Game
     private readonly FramePacer pacer = new(StepTime);
     private readonly StillLayerCache stillLayer = new();
     private readonly UnchangedFrameFilter unchangedFrames = new();
+    private readonly BackBufferProbe backBufferProbe = new();
+    private DamageRegions? damage;
+    private bool lastLayered;
+    private int partlyDrawnFrames;
+    private Point drawnWindowSize;
     private bool framePrepared;
     private readonly Action drawStillLayer;
     private FontLibrary? fonts;
@@ -64,6 +69,9 @@ internal sealed class GlimoGame : Game
             SynchronizeWithVerticalRetrace = true,
             HardwareModeSwitch = false,
         };
+        // Frames are drawn only where they change where the back buffer keeps the frame before (see DamageDrawing).
+        graphics.PreparingDeviceSettings += (_, e) => e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+
         // The pacer sleeps until each step is due; MonoGame's own fixed step waits by polling the clock.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -224,19 +232,27 @@ internal sealed class GlimoGame : Game
             }
 
             framePrepared = false;
-            ScreenRect viewport = world.Screen.Viewport;
-            if (stillLayer.Prepare(GraphicsDevice, renderList.Commands, drawStillLayer))
+            backBufferProbe.Follow(GraphicsDevice);
+            bool wasPending = backBufferProbe.Pending;
+            backBufferProbe.CheckBeforeDrawing(GraphicsDevice);
+            if (wasPending && !backBufferProbe.Pending)
             {
-                stillLayer.Draw(batch);
-                DrawWorld(inLayer: false);
+                world.Log.Info(backBufferProbe.Kept ? "The back buffer keeps its pixels: frames are drawn only where they change" : "The back buffer does not keep its pixels: frames are drawn whole");
+            }
+            bool layered = stillLayer.Prepare(GraphicsDevice, renderList.Commands, drawStillLayer);
+            DamageRegions? regions = FindDamage(layered);
+            if (regions is null || regions.Whole)
+            {
+                DrawWhole(layered);
             }
             else
             {
-                GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
-                DrawWorld(inLayer: null);
+                partlyDrawnFrames++;
+                foreach (PixelRect region in regions.Regions)
+                {
+                    DrawRegion(region, layered, regions);
+                }
             }
-
-            uiDrawer?.Draw(GraphicsDevice, batch, UISystem.Of(world).DrawList, viewport);
         }
         else
         {
@@ -259,7 +275,82 @@ internal sealed class GlimoGame : Game
             screenshotTaken = true;
             ScreenshotWriter.Write(GraphicsDevice, options.ScreenshotFile);
             world.Log.Info($"Screenshot written to {options.ScreenshotFile} at frame {updates}");
+            if (options.RedrawnScreenshotFile is not null && batch is not null)
+            {
+                // The same frame drawn whole, to compare with what drawing only its changes gave.
+                DrawWhole(lastLayered);
+                ScreenshotWriter.Write(GraphicsDevice, options.RedrawnScreenshotFile);
+                world.Log.Info($"Screenshot of the frame drawn whole written to {options.RedrawnScreenshotFile}");
+            }
         }
+
+        if (backBufferProbe.Pending && batch is not null && !options.FullRedraw)
+        {
+            backBufferProbe.MarkAfterDrawing(GraphicsDevice, batch, textures.WhitePixel);
+        }
+    }
+
+    /// <summary>
+    /// Whether frames may be drawn only where they change: the back buffer must keep the frame before across the
+    /// present (seen by the probe, and asked of the device, so switching back from the still layer's target does not
+    /// clear it). A software renderer copies the back buffer out and keeps it; that is where filling pixels costs.
+    /// </summary>
+    private bool DamageDrawing => !options.FullRedraw && backBufferProbe.Kept
+        && GraphicsDevice.PresentationParameters.RenderTargetUsage == RenderTargetUsage.PreserveContents;
+
+    /// <summary>The regions this frame changes, or null when it is to be drawn whole without looking.</summary>
+    private DamageRegions? FindDamage(bool layered)
+    {
+        // A window resized under the back buffer (before the device hears of it) may lose its pixels.
+        Point windowSize = Window.ClientBounds.Size;
+        bool changed = stillLayer.Redrawn || layered != lastLayered || windowSize != drawnWindowSize;
+        (lastLayered, drawnWindowSize) = (layered, windowSize);
+        if (!DamageDrawing)
+        {
+            damage?.Forget();
+            return null;
+        }
+
+        damage ??= new DamageRegions(new DrawBounds(fonts!));
+        PresentationParameters back = GraphicsDevice.PresentationParameters;
+        damage.Find(renderList.Commands, UISystem.Of(world).DrawList.Commands, back.BackBufferWidth, back.BackBufferHeight, world.Screen.Viewport, renderList.Camera?.BackgroundColor ?? BarColor, changed);
+        return damage;
+    }
+
+    /// <summary>The whole frame: the still layer's copy (or the bars) and the world, then the UI.</summary>
+    private void DrawWhole(bool layered)
+    {
+        if (layered)
+        {
+            stillLayer.Draw(batch!);
+            DrawWorld(inLayer: false);
+        }
+        else
+        {
+            GraphicsDevice.Clear(CommandDrawer.Premultiplied(BarColor));
+            DrawWorld(inLayer: null);
+        }
+
+        uiDrawer?.Draw(GraphicsDevice, batch!, UISystem.Of(world).DrawList, world.Screen.Viewport);
+    }
+
+    /// <summary>One region of the frame, drawn as the whole frame would draw it there: the commands that reach it, clipped to it.</summary>
+    private void DrawRegion(PixelRect region, bool layered, DamageRegions regions)
+    {
+        if (layered)
+        {
+            stillLayer.Draw(batch!, region);
+            DrawWorld(inLayer: false, region);
+        }
+        else
+        {
+            batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            drawer!.FillRectangle(batch, new ScreenRect(region.Left, region.Top, region.Width, region.Height), BarColor);
+            batch.End();
+            DrawWorld(inLayer: null, region);
+        }
+
+        uiDrawer?.Draw(GraphicsDevice, batch!, UISystem.Of(world).DrawList, world.Screen.Viewport, region, regions.UiBounds);
     }
 
     /// <summary>The bars, the view's background colour and the world commands the still layer holds.</summary>
@@ -273,12 +364,28 @@ internal sealed class GlimoGame : Game
     /// Draws the world's commands in order: all of them over the view's background colour (null), those the still
     /// layer holds over it (true), or the others over the layer's copy (false).
     /// </summary>
-    private void DrawWorld(bool? inLayer)
+    private void DrawWorld(bool? inLayer, PixelRect? region = null)
     {
         ReadOnlySpan<RenderCommand> commands = renderList.Commands;
         ReadOnlySpan<bool> layer = stillLayer.InLayer;
         ScreenRect viewport = world.Screen.Viewport;
-        GraphicsDevice.ScissorRectangle = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        var scissor = new Rectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        ReadOnlySpan<PixelRect> bounds = default;
+        PixelRect only = default;
+        if (region is { } r)
+        {
+            // Only the commands that reach the region, clipped to it.
+            scissor = Rectangle.Intersect(scissor, r.ToRectangle());
+            if (scissor.Width <= 0 || scissor.Height <= 0)
+            {
+                return;
+            }
+
+            bounds = damage!.WorldBounds;
+            only = r;
+        }
+
+        GraphicsDevice.ScissorRectangle = scissor;
         Engine.Color back = renderList.Camera?.BackgroundColor ?? BarColor;
         bool withBackdrop = inLayer != false;
         int i = 0;
@@ -287,9 +394,9 @@ internal sealed class GlimoGame : Game
             // What covers the view first (the scene's backdrop) needs no blending: it is drawn over nothing.
             batch!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, clipped);
             drawer!.FillRectangle(batch, viewport, back);
-            for (; i < commands.Length && (!Picked(layer, inLayer, i) || CommandDrawer.IsOpaque(in commands[i])); i++)
+            for (; i < commands.Length && (!Picked(layer, inLayer, i, bounds, only) || CommandDrawer.IsOpaque(in commands[i])); i++)
             {
-                if (Picked(layer, inLayer, i))
+                if (Picked(layer, inLayer, i, bounds, only))
                 {
                     drawer.Draw(batch, in commands[i]);
                 }
@@ -307,7 +414,7 @@ internal sealed class GlimoGame : Game
 
         for (; i < commands.Length; i++)
         {
-            if (Picked(layer, inLayer, i))
+            if (Picked(layer, inLayer, i, bounds, only))
             {
                 drawer!.Draw(batch, in commands[i]);
             }
@@ -315,7 +422,8 @@ internal sealed class GlimoGame : Game
 
         batch.End();
 
-        static bool Picked(ReadOnlySpan<bool> layer, bool? wanted, int index) => wanted is not { } w || layer[index] == w;
+        static bool Picked(ReadOnlySpan<bool> layer, bool? wanted, int index, ReadOnlySpan<PixelRect> bounds, PixelRect only) =>
+            (wanted is not { } w || layer[index] == w) && (bounds.IsEmpty || only.Overlaps(bounds[index]));
     }
 
     protected override void Dispose(bool disposing)
@@ -330,7 +438,7 @@ internal sealed class GlimoGame : Game
             batch?.Dispose();
             stillLayer.Dispose();
             clipped.Dispose();
-            world.Log.Info($"Glimo closed after {updates} steps and {drawnFrames} drawn frames ({unchangedFrames.Skipped} frames showed the picture already on screen and were not drawn)");
+            world.Log.Info($"Glimo closed after {updates} steps and {drawnFrames} drawn frames ({unchangedFrames.Skipped} frames showed the picture already on screen and were not drawn, {partlyDrawnFrames} were drawn only where they changed)");
             world.Dispose();
         }
 

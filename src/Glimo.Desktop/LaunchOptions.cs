@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--screenshot-redrawn FILE] [--full-redraw] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -36,6 +36,12 @@ internal sealed class LaunchOptions
     public int? ScreenshotFrame { get; private set; }
 
     public string? ScreenshotFile { get; private set; }
+
+    /// <summary>With --screenshot-after: the same frame drawn whole again, written here (to check drawing only what changed).</summary>
+    public string? RedrawnScreenshotFile { get; private set; }
+
+    /// <summary>Every frame is drawn whole, even where the back buffer keeps the frame before (development).</summary>
+    public bool FullRedraw { get; private set; }
 
     public int? QuitAfter { get; private set; }
 
@@ -98,6 +104,17 @@ internal sealed class LaunchOptions
                         error = "--screenshot-after needs FRAMES and FILE";
                     }
 
+                    break;
+                case "--screenshot-redrawn":
+                    options.RedrawnScreenshotFile = Next();
+                    if (options.RedrawnScreenshotFile is null)
+                    {
+                        error = "--screenshot-redrawn needs a file";
+                    }
+
+                    break;
+                case "--full-redraw":
+                    options.FullRedraw = true;
                     break;
                 case "--quit-after":
                     options.QuitAfter = Number(Next(), name, 1, ref error);

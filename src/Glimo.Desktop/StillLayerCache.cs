@@ -31,6 +31,9 @@ internal sealed class StillLayerCache : IDisposable
     /// <summary>After <see cref="Prepare"/>: for each command of the frame, whether the copied picture holds it.</summary>
     public ReadOnlySpan<bool> InLayer => inLayer;
 
+    /// <summary>After <see cref="Prepare"/>: whether the target was drawn again this frame.</summary>
+    public bool Redrawn { get; private set; }
+
     /// <summary>
     /// Makes the target hold this frame's still commands, drawing it again when needed with <paramref name="drawInto"/>
     /// (which draws the frame's background and the commands marked in <see cref="InLayer"/>). False when the frame
@@ -38,6 +41,7 @@ internal sealed class StillLayerCache : IDisposable
     /// </summary>
     public bool Prepare(GraphicsDevice device, ReadOnlySpan<RenderCommand> commands, Action drawInto)
     {
+        Redrawn = false;
         Grow(commands.Length);
         for (int i = 0; i < commands.Length; i++)
         {
@@ -72,6 +76,7 @@ internal sealed class StillLayerCache : IDisposable
         device.SetRenderTarget(target);
         drawInto();
         device.SetRenderTarget(null);
+        Redrawn = true;
         keptCount = 0;
         for (int i = 0; i < commands.Length; i++)
         {
@@ -91,6 +96,14 @@ internal sealed class StillLayerCache : IDisposable
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(target!, Vector2.Zero, Color.White);
+        batch.End();
+    }
+
+    /// <summary>Copies one part of the target onto the same part of the back buffer, pixel for pixel.</summary>
+    public void Draw(SpriteBatch batch, PixelRect part)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(target!, part.ToRectangle(), part.ToRectangle(), Color.White);
         batch.End();
     }
 

@@ -41,7 +41,14 @@ internal sealed class UiDrawer
         rasterizer = scissored;
     }
 
-    public void Draw(GraphicsDevice device, SpriteBatch batch, UIDrawList list, ScreenRect screenViewport)
+    public void Draw(GraphicsDevice device, SpriteBatch batch, UIDrawList list, ScreenRect screenViewport) =>
+        Draw(device, batch, list, screenViewport, null, default);
+
+    /// <summary>
+    /// Draws the list, or with <paramref name="region"/> only its part of the screen: the commands whose
+    /// <paramref name="bounds"/> (one for each command) meet it, clipped to it.
+    /// </summary>
+    public void Draw(GraphicsDevice device, SpriteBatch batch, UIDrawList list, ScreenRect screenViewport, PixelRect? region, ReadOnlySpan<PixelRect> bounds)
     {
         if (list.Count == 0)
         {
@@ -51,6 +58,15 @@ internal sealed class UiDrawer
         viewport = new Rect(screenViewport.X, screenViewport.Y, screenViewport.Width, screenViewport.Height);
         scale = Canvas.ScaleFactor(viewport);
         Rectangle full = ToScissor(viewport);
+        if (region is { } only)
+        {
+            full = Rectangle.Intersect(full, only.ToRectangle());
+            if (full.Width <= 0 || full.Height <= 0)
+            {
+                return;
+            }
+        }
+
         device.ScissorRectangle = full;
         Begin(batch);
         ReadOnlySpan<UIDrawCommand> commands = list.Commands;
@@ -59,10 +75,10 @@ internal sealed class UiDrawer
             ref readonly UIDrawCommand c = ref commands[i];
             switch (c.Kind)
             {
-                case UIDrawCommandKind.Image:
+                case UIDrawCommandKind.Image when region is not { } r || r.Overlaps(bounds[i]):
                     DrawImage(device, batch, in c);
                     break;
-                case UIDrawCommandKind.Text:
+                case UIDrawCommandKind.Text when region is not { } r || r.Overlaps(bounds[i]):
                     DrawText(batch, in c);
                     break;
                 case UIDrawCommandKind.PushClip:

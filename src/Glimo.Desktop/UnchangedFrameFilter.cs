@@ -105,7 +105,7 @@ internal sealed class UnchangedFrameFilter
         uiCount = uiCommands.Length;
     }
 
-    private static bool Same(in UIDrawCommand a, in UIDrawCommand b) =>
+    internal static bool Same(in UIDrawCommand a, in UIDrawCommand b) =>
         a.Kind == b.Kind && a.Rect == b.Rect && a.Rotation == b.Rotation && a.Color == b.Color
         && string.Equals(a.Texture, b.Texture, StringComparison.Ordinal) && a.Slice == b.Slice && a.SliceTarget == b.SliceTarget
         && a.FillMethod == b.FillMethod && a.FillAmount == b.FillAmount && a.FillFromEnd == b.FillFromEnd
