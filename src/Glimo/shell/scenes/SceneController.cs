@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Glimo.Engine;
 using Glimo.Engine.Loading;
+using Glimo.Engine.Rendering;
 using Glimo.Engine.Routines;
 using Glimo.Play.Events;
 using Glimo.Shell.Panels;
@@ -181,7 +182,9 @@ public sealed class SceneController : Component
 
     private void Announce()
     {
-        // A switch leaves the old scene's objects and the pictures' decode buffers behind: a quiet moment to collect.
+        // A switch leaves the old scene's objects, its pictures on the device and the decode buffers behind: a quiet
+        // moment to free them.
+        World.Textures.Preloader?.ReleaseAllBut(SceneWarmUp.PicturesInUse(World));
         GC.Collect();
         CompletedSwitches++;
         string name = currentScene?.Name ?? switchingTo;
