@@ -21,14 +21,20 @@ public sealed class SwitchReleaseTests : IDisposable
         var decoder = new RecordingPreloader();
         var drawn = new HashSet<TextureInfo>();
         app.Launch(autoplay: true, preloader: decoder);
-        Assert.True(app.Host.StepUntil(() => Drew(drawn) && decoder.Releases == 1, 600));
+        Assert.True(app.Host.StepUntil(() => Drew(drawn) && app.Announcements.Count == 1, 600));
         AssertRedrawnPagesKept(decoder, drawn, frames: 60);
         Assert.Contains(Page("bg_home"), KeptFiles(decoder));
         Assert.DoesNotContain(Page("bg_loading"), KeptFiles(decoder));
 
+        decoder.Events.Clear();
         app.Scenes.LoadScene(SceneController.Game, true, true);
-        Assert.True(app.Host.StepUntil(() => Drew(drawn) && decoder.Releases == 2, 600));
+        Assert.True(app.Host.StepUntil(() => Drew(drawn) && app.Announcements.Count == 2, 600));
         Assert.Equal(SceneController.Game, app.Scenes.currentScene?.Name);
+
+        // Home's pictures are freed before the level's start decoding.
+        int firstPrefetch = decoder.Events.FindIndex(e => e.StartsWith("prefetch", StringComparison.Ordinal));
+        int homeFreed = decoder.Events.FindIndex(e => e.StartsWith("release", StringComparison.Ordinal) && !e.Contains(" bg_home ", StringComparison.Ordinal));
+        Assert.InRange(homeFreed, 0, firstPrefetch - 1);
         Assert.Contains(Page("bg_loading"), drawn);
         Assert.DoesNotContain(Page("bg_home"), KeptFiles(decoder));
         Assert.DoesNotContain(Page("logo"), KeptFiles(decoder));
@@ -90,21 +96,20 @@ public sealed class SwitchReleaseTests : IDisposable
     /// <summary>A decoder that has everything ready at once and records what each release keeps, as files.</summary>
     private sealed class RecordingPreloader : ITexturePreloader
     {
-        public int Releases { get; private set; }
-
         public List<TextureInfo> Kept { get; } = [];
 
-        public void Prefetch(TextureInfo texture)
-        {
-        }
+        /// <summary>"prefetch name", or "release" followed by the kept names, each with a space either side.</summary>
+        public List<string> Events { get; } = [];
+
+        public void Prefetch(TextureInfo texture) => Events.Add("prefetch " + texture.Name);
 
         public bool IsReady(TextureInfo texture) => true;
 
         public void ReleaseAllBut(IReadOnlyCollection<TextureInfo> kept)
         {
-            Releases++;
             Kept.Clear();
             Kept.AddRange(kept);
+            Events.Add("release " + string.Join(' ', kept.Select(info => info.Name)) + " ");
         }
     }
 }

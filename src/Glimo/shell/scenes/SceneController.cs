@@ -108,6 +108,7 @@ public sealed class SceneController : Component
         }
 
         UnloadAllBut(load.Result);
+        FreeUnusedPictures();
         currentScene = load.Result;
         isLoading = false;
         yield return null;
@@ -131,6 +132,9 @@ public sealed class SceneController : Component
         {
             UnloadAllBut(loading.Result);
         }
+
+        // The old scene's pictures go before the new scene's are decoded, so the two sets are never held together.
+        FreeUnusedPictures();
 
         LoadingProgressBar? bar = World.FindObjectOfType<LoadingProgressBar>();
         LoadOperation<Scene> load = World.Loader.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
@@ -182,9 +186,9 @@ public sealed class SceneController : Component
 
     private void Announce()
     {
-        // A switch leaves the old scene's objects, its pictures on the device and the decode buffers behind: a quiet
+        // A switch leaves the old scene's objects, the loading look's pictures and the decode buffers behind: a quiet
         // moment to free them.
-        World.Textures.Preloader?.ReleaseAllBut(SceneWarmUp.PicturesInUse(World));
+        FreeUnusedPictures();
         GC.Collect();
         CompletedSwitches++;
         string name = currentScene?.Name ?? switchingTo;
@@ -196,6 +200,8 @@ public sealed class SceneController : Component
 
         MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnLoadingCompleted));
     }
+
+    private void FreeUnusedPictures() => World.Textures.Preloader?.ReleaseAllBut(SceneWarmUp.PicturesInUse(World));
 
     private void UnloadAllBut(Scene? keep)
     {
