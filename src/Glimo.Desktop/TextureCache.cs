@@ -147,26 +147,38 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             return true;
         });
 
-        int count = 0;
+        // Loops, not LINQ: this runs at start-up, where System.Linq is not loaded otherwise.
+        var dropped = new List<TextureInfo>();
         long bytes = 0;
-        foreach ((TextureInfo file, Texture2D texture) in owned.ToArray())
+        foreach ((TextureInfo file, Texture2D texture) in owned)
         {
             if (!keptFiles.Contains(file))
             {
-                count++;
+                dropped.Add(file);
                 bytes += 4L * texture.Width * texture.Height;
                 texture.Dispose();
-                owned.Remove(file);
             }
         }
 
-        foreach ((TextureInfo file, Task<DecodedPixels?> task) in pending.ToArray())
+        int count = dropped.Count;
+        foreach (TextureInfo file in dropped)
+        {
+            owned.Remove(file);
+        }
+
+        dropped.Clear();
+        foreach (TextureInfo file in pending.Keys)
         {
             if (!keptFiles.Contains(file))
             {
-                pending.Remove(file);
-                Forget(task);
+                dropped.Add(file);
             }
+        }
+
+        foreach (TextureInfo file in dropped)
+        {
+            pending.Remove(file, out Task<DecodedPixels?>? task);
+            Forget(task!);
         }
 
         if (count > 0)

@@ -205,7 +205,13 @@ public sealed class SceneController : Component
 
     private void UnloadAllBut(Scene? keep)
     {
-        Scene[] loaded = [.. World.Scenes];
+        // Copied by hand: a spread of the list would load System.Linq at start-up for this alone.
+        var loaded = new Scene[World.Scenes.Count];
+        for (int i = 0; i < loaded.Length; i++)
+        {
+            loaded[i] = World.Scenes[i];
+        }
+
         foreach (Scene scene in loaded)
         {
             if (scene != keep)
