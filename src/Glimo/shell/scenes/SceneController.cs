@@ -189,7 +189,7 @@ public sealed class SceneController : Component
         // A switch leaves the old scene's objects, the loading look's pictures and the decode buffers behind: a quiet
         // moment to free them.
         FreeUnusedPictures();
-        GC.Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         CompletedSwitches++;
         string name = currentScene?.Name ?? switchingTo;
         World.Log.Info($"Loading completed: {name} in {switchClock.ElapsedMilliseconds} ms");
