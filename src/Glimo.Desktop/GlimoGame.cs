@@ -86,28 +86,35 @@ internal sealed class GlimoGame : Game
         // button, so the save and the time file are written.
         terminateSignal = RegisterTerminate(() => closeRequested = true);
 
-        // The scene is built before the window opens, so its textures decode while the window and device come up.
+        // The start-up scene is built on a worker while MonoGame opens the window and its device (nothing touches the
+        // world meanwhile; Initialize waits for the build), and its textures start decoding before the window is up.
         world.Screen.SetWindowSize(options.Width, options.Height);
         var platform = new DesktopPlatform(world.Log, () => graphics.IsFullScreen, SetFullScreen);
-        GameStartup.Start(world, new StartupOptions
-        {
-            Level = options.Level,
-            LevelFile = options.LevelFile,
-            Autoplay = options.Autoplay,
-            HudPreview = options.HudPreview,
-            NoIntro = options.NoIntro,
-            DemoBoard = options.DemoBoard,
-            Platform = platform,
-        });
         textures = new TextureCache(world.Textures, world.Log);
-        world.Textures.Preloader = textures;
-        PrefetchVisibleTextures();
+        startupBuild = Task.Run(() =>
+        {
+            GameStartup.Start(world, new StartupOptions
+            {
+                Level = options.Level,
+                LevelFile = options.LevelFile,
+                Autoplay = options.Autoplay,
+                HudPreview = options.HudPreview,
+                NoIntro = options.NoIntro,
+                DemoBoard = options.DemoBoard,
+                Platform = platform,
+            });
+            world.Textures.Preloader = textures;
+            PrefetchVisibleTextures();
+        });
     }
+
+    private readonly Task startupBuild;
 
     public int ExitCode { get; private set; }
 
     protected override void Initialize()
     {
+        startupBuild.GetAwaiter().GetResult();
         base.Initialize();
         world.Log.Info($"Glimo starting: seed {world.Random.SeedValue}, data in {world.DataFolder}, content in {world.Content.Root}");
         UpdateScreenSize();
@@ -430,6 +437,8 @@ internal sealed class GlimoGame : Game
     {
         if (disposing)
         {
+            // A run that failed before Initialize (no display) lets the build end before the world is torn down.
+            startupBuild.ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
             world.Quit();
             terminateSignal?.Dispose();
             audio?.Dispose();

@@ -22,7 +22,8 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     private readonly Log log;
     private readonly Dictionary<TextureInfo, Task<DecodedPixels?>> pending = [];
     private readonly List<TextureInfo> resolved = [];
-    private readonly List<Texture2D> owned = [];
+    // The textures of files (own pictures and atlas pages), by file.
+    private readonly Dictionary<TextureInfo, Texture2D> owned = [];
     private GraphicsDevice? device;
     private bool half;
 
@@ -125,6 +126,67 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         return region;
     }
 
+    public void ReleaseAllBut(IReadOnlyCollection<TextureInfo> kept)
+    {
+        ArgumentNullException.ThrowIfNull(kept);
+        var keptFiles = new HashSet<TextureInfo>();
+        foreach (TextureInfo info in kept)
+        {
+            keptFiles.Add(FileOf(info));
+        }
+
+        resolved.RemoveAll(info =>
+        {
+            if (keptFiles.Contains(FileOf(info)))
+            {
+                return false;
+            }
+
+            info.HostTexture = null;
+            info.HostLoadAttempted = false;
+            return true;
+        });
+
+        // Loops, not LINQ: this runs at start-up, where System.Linq is not loaded otherwise.
+        var dropped = new List<TextureInfo>();
+        long bytes = 0;
+        foreach ((TextureInfo file, Texture2D texture) in owned)
+        {
+            if (!keptFiles.Contains(file))
+            {
+                dropped.Add(file);
+                bytes += 4L * texture.Width * texture.Height;
+                texture.Dispose();
+            }
+        }
+
+        int count = dropped.Count;
+        foreach (TextureInfo file in dropped)
+        {
+            owned.Remove(file);
+        }
+
+        dropped.Clear();
+        foreach (TextureInfo file in pending.Keys)
+        {
+            if (!keptFiles.Contains(file))
+            {
+                dropped.Add(file);
+            }
+        }
+
+        foreach (TextureInfo file in dropped)
+        {
+            pending.Remove(file, out Task<DecodedPixels?>? task);
+            Forget(task!);
+        }
+
+        if (count > 0)
+        {
+            log.Info($"Released {count} textures no scene draws ({bytes / (1024f * 1024f):F1} MiB)");
+        }
+    }
+
     public void Dispose()
     {
         Release();
@@ -156,7 +218,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         {
             var texture = new Texture2D(device!, decoded.Width, decoded.Height);
             Upload(texture, decoded);
-            owned.Add(texture);
+            owned[info] = texture;
             return new TextureRegion(texture, new Rectangle(0, 0, decoded.Width, decoded.Height), decoded.Width / (float)info.Width);
         }
     }
@@ -180,11 +242,14 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     {
         foreach (Task<DecodedPixels?> task in pending.Values)
         {
-            _ = task.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            Forget(task);
         }
 
         pending.Clear();
     }
+
+    private static void Forget(Task<DecodedPixels?> task) =>
+        _ = task.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private void Release()
     {
@@ -194,7 +259,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             info.HostLoadAttempted = false;
         }
 
-        foreach (Texture2D texture in owned)
+        foreach (Texture2D texture in owned.Values)
         {
             texture.Dispose();
         }

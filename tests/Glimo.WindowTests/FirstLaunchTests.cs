@@ -54,6 +54,10 @@ public sealed class FirstLaunchTests(VirtualDisplay display)
             Click(left2 + PlayX, top2 + PlayY);
             WaitForLog(second, "Loading completed: MapLevel");
 
+            // Home's pictures left the device with the switch; the map and its popup below still draw right.
+            string secondLog = File.ReadAllText(Path.Combine(second.Folder, "log.txt"));
+            Assert.Contains("Released ", secondLog[LogIndex(second, "Loading completed: Home")..], StringComparison.Ordinal);
+
             // The map walks its marker to level 2 and opens its popup; its play button sits at canvas (360, 890).
             // The popup teaches it to a new player: an arrow beside Play points at it, and the click goes through.
             WaitForLog(second, "Tutorial shown: tutorial.level_play");

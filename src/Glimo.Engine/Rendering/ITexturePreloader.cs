@@ -11,4 +11,10 @@ public interface ITexturePreloader
 
     /// <summary>True once <paramref name="texture"/> can be drawn without decoding (or never will be: missing, failed).</summary>
     bool IsReady(TextureInfo texture);
+
+    /// <summary>
+    /// Frees the decoded pictures that none of <paramref name="kept"/> is drawn from (a scene switch has left them
+    /// behind); a freed picture is decoded again if it is drawn later.
+    /// </summary>
+    void ReleaseAllBut(IReadOnlyCollection<TextureInfo> kept);
 }

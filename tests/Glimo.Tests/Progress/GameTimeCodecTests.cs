@@ -1,5 +1,6 @@
 using System.Formats.Nrbf;
 using Glimo.Progress.Data;
+using Glimo.Progress.Data.Nrbf;
 
 namespace Glimo.Tests.Progress;
 
@@ -98,5 +99,57 @@ public class GameTimeCodecTests
 
         Assert.False(GameTimeCodec.TryDecode(bytes, out _, out var problem));
         Assert.NotNull(problem);
+    }
+
+    private static readonly NrbfMember[] TimeShape =
+    [
+        NrbfMember.Single("ClockTime", 0f), NrbfMember.String("SaveTime", null),
+        NrbfMember.Single("VideoAdsWaitTimeLife", 0f), NrbfMember.Single("VideoAdsWaitTimeBoost", 0f),
+    ];
+
+    [Fact]
+    public void OwnLayoutReaderAgreesWithTheGeneralDecoderOnEveryOneByteChange()
+    {
+        var bytes = GameTimeCodec.Encode(new GameTimeData { ClockTime = 612.5f, SaveTime = "3/14/2025 9:26:53 AM" });
+        int accepted = 0;
+        for (int at = 0; at < bytes.Length; at++)
+        {
+            for (int value = 0; value < 256; value++)
+            {
+                var damaged = (byte[])bytes.Clone();
+                damaged[at] = (byte)value;
+                if (NrbfObjectReader.TryRead(damaged, GameTimeCodec.LibraryName, GameTimeCodec.ClassName, TimeShape) is not { } values)
+                {
+                    continue;
+                }
+
+                accepted++;
+                using var stream = new MemoryStream(damaged);
+                var record = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(stream));
+                Assert.Equal(GameTimeCodec.ClassName, record.TypeName.FullName);
+                Assert.Equal(BitConverter.SingleToInt32Bits(record.GetSingle("ClockTime")), BitConverter.SingleToInt32Bits(values[0].SingleValue));
+                Assert.Equal(record.GetString("SaveTime"), values[1].StringValue);
+                Assert.Equal(record.GetSingle("VideoAdsWaitTimeBoost"), values[3].SingleValue);
+            }
+        }
+
+        // Every value byte and most text bytes may change; everything else is the layout.
+        Assert.InRange(accepted, 16 * 255, bytes.Length * 255 / 2);
+    }
+
+    public static TheoryData<string, byte[]> OtherLayouts => new()
+    {
+        { "another library", NrbfWriter.WriteObject("Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null", GameTimeCodec.ClassName, [NrbfMember.Single("ClockTime", 42f), NrbfMember.String("SaveTime", "then"), NrbfMember.Single("VideoAdsWaitTimeLife", 0f), NrbfMember.Single("VideoAdsWaitTimeBoost", 0f)]) },
+        { "members reordered", NrbfWriter.WriteObject(GameTimeCodec.LibraryName, GameTimeCodec.ClassName, [NrbfMember.String("SaveTime", "then"), NrbfMember.Single("VideoAdsWaitTimeBoost", 0f), NrbfMember.Single("ClockTime", 42f)]) },
+        { "an extra member", NrbfWriter.WriteObject(GameTimeCodec.LibraryName, GameTimeCodec.ClassName, [NrbfMember.Single("ClockTime", 42f), NrbfMember.String("SaveTime", "then"), NrbfMember.Single("VideoAdsWaitTimeLife", 0f), NrbfMember.Single("VideoAdsWaitTimeBoost", 0f), NrbfMember.String("Note", "x")]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherLayouts))]
+    public void TimeRecordsInOtherLayoutsStillLoad(string layout, byte[] bytes)
+    {
+        Assert.Null(NrbfObjectReader.TryRead(bytes, GameTimeCodec.LibraryName, GameTimeCodec.ClassName, TimeShape));
+        var time = GameTimeCodec.Decode(bytes);
+        Assert.True(time.ClockTime == 42f && time.SaveTime == "then", layout);
     }
 }

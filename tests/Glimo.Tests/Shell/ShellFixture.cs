@@ -48,7 +48,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
     /// Launches the game on the folder (quitting the previous run first). The ad consent counts as answered, so that
     /// no question waits on Home, unless <paramref name="consentAnswered"/> is false.
     /// </summary>
-    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool consentAnswered = true, bool noIntro = false)
+    public ShellFixture Launch(int? level = null, bool autoplay = false, string? contentRoot = null, bool consentAnswered = true, bool noIntro = false, Glimo.Engine.Rendering.ITexturePreloader? preloader = null)
     {
         Quit();
         Global.Clear();
@@ -56,6 +56,7 @@ internal sealed class ShellFixture : IDisposable, IMessageHandle
         Platform = new HeadlessPlatform();
         Host = new HeadlessHost(seed: 3, dataFolder: Folder, contentRoot: contentRoot);
         hosts.Add(Host);
+        Glimo.Engine.Rendering.TextureCatalog.Of(World).Preloader = preloader;
         if (consentAnswered && !World.Settings.HasKey(Glimo.Ads.GDPRPopup.GDPR))
         {
             World.Settings.SetInt(Glimo.Ads.GDPRPopup.GDPR, 1);

@@ -12,6 +12,8 @@ public sealed class LevelDataController : Component
     /// <summary>How many levels the catalogue holds.</summary>
     public int LevelCount = 150;
 
+    private const long GarbageBetweenCollections = 2 * 1024 * 1024;
+
     private XMLLevel?[] levelData = [];
 
     public static LevelDataController? Instance { get; private set; }
@@ -59,9 +61,19 @@ public sealed class LevelDataController : Component
 
     private IEnumerator LoadAll()
     {
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < levelData.Length; i++)
         {
             LoadLevelData(i + 1);
+
+            // Each document leaves a few hundred KB of parse garbage; left to the collector's own budget, reading
+            // the catalogue grows the heap by some 15 MiB in play. A young collection every few documents is cheap.
+            if (GC.GetAllocatedBytesForCurrentThread() - allocated > GarbageBetweenCollections)
+            {
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                allocated = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             yield return null;
         }
 

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 using Glimo.Progress.Data.Nrbf;
 
@@ -6,7 +7,8 @@ namespace Glimo.Progress.Data;
 
 /// <summary>
 /// The bytes of the time file: the <see cref="GameTimeData"/> record as one MS-NRBF object. Written by our
-/// own writer and read back with the safe NRBF decoder, which never instantiates types from the stream.
+/// own writer; read back in that layout directly, and in any other with the safe NRBF decoder, which never
+/// instantiates types from the stream.
 /// </summary>
 public static class GameTimeCodec
 {
@@ -15,6 +17,15 @@ public static class GameTimeCodec
 
     /// <summary>Far longer than any date text of any culture.</summary>
     public const int MaxSaveTimeLength = 128;
+
+    // The record's members in the order written; the values here are placeholders.
+    private static readonly NrbfMember[] Shape =
+    [
+        NrbfMember.Single(nameof(GameTimeData.ClockTime), 0f),
+        NrbfMember.String(nameof(GameTimeData.SaveTime), null),
+        NrbfMember.Single(nameof(GameTimeData.VideoAdsWaitTimeLife), 0f),
+        NrbfMember.Single(nameof(GameTimeData.VideoAdsWaitTimeBoost), 0f),
+    ];
 
     public static byte[] Encode(GameTimeData time)
     {
@@ -36,6 +47,17 @@ public static class GameTimeCodec
     public static bool TryDecode(byte[] bytes, out GameTimeData? time, out string? problem)
     {
         ArgumentNullException.ThrowIfNull(bytes);
+
+        // The files the game wrote itself are read without the general decoder, which other streams still go to.
+        return NrbfObjectReader.TryRead(bytes, LibraryName, ClassName, Shape) is { } values
+            ? Checked(values[0].SingleValue, values[1].StringValue, out time, out problem)
+            : TryDecodeAnyLayout(bytes, out time, out problem);
+    }
+
+    // Kept out of TryDecode so that the general decoder's assemblies load only when a stream needs it.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool TryDecodeAnyLayout(byte[] bytes, out GameTimeData? time, out string? problem)
+    {
         time = null;
         try
         {
@@ -46,16 +68,7 @@ public static class GameTimeCodec
                 return false;
             }
 
-            var saveTime = record.GetString(nameof(GameTimeData.SaveTime)) ?? "";
-            if (saveTime.Length > MaxSaveTimeLength)
-            {
-                problem = $"The time file's saved time is {saveTime.Length:N0} characters long, not a date.";
-                return false;
-            }
-
-            time = new GameTimeData { ClockTime = record.GetSingle(nameof(GameTimeData.ClockTime)), SaveTime = saveTime };
-            problem = null;
-            return true;
+            return Checked(record.GetSingle(nameof(GameTimeData.ClockTime)), record.GetString(nameof(GameTimeData.SaveTime)), out time, out problem);
         }
 #pragma warning disable CA1031 // The decoder throws many kinds on damaged bytes (even decoding and member-type errors); all mean unreadable.
         catch (Exception e)
@@ -64,5 +77,20 @@ public static class GameTimeCodec
             problem = "The time file is not readable: " + e.Message;
             return false;
         }
+    }
+
+    private static bool Checked(float clockTime, string? saveTime, out GameTimeData? time, out string? problem)
+    {
+        saveTime ??= "";
+        if (saveTime.Length > MaxSaveTimeLength)
+        {
+            time = null;
+            problem = $"The time file's saved time is {saveTime.Length:N0} characters long, not a date.";
+            return false;
+        }
+
+        time = new GameTimeData { ClockTime = clockTime, SaveTime = saveTime };
+        problem = null;
+        return true;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Glimo.Engine;
 using Glimo.Engine.Loading;
+using Glimo.Engine.Rendering;
 using Glimo.Engine.Routines;
 using Glimo.Play.Events;
 using Glimo.Shell.Panels;
@@ -107,6 +108,7 @@ public sealed class SceneController : Component
         }
 
         UnloadAllBut(load.Result);
+        FreeUnusedPictures();
         currentScene = load.Result;
         isLoading = false;
         yield return null;
@@ -130,6 +132,9 @@ public sealed class SceneController : Component
         {
             UnloadAllBut(loading.Result);
         }
+
+        // The old scene's pictures go before the new scene's are decoded, so the two sets are never held together.
+        FreeUnusedPictures();
 
         LoadingProgressBar? bar = World.FindObjectOfType<LoadingProgressBar>();
         LoadOperation<Scene> load = World.Loader.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
@@ -181,8 +186,10 @@ public sealed class SceneController : Component
 
     private void Announce()
     {
-        // A switch leaves the old scene's objects and the pictures' decode buffers behind: a quiet moment to collect.
-        GC.Collect();
+        // A switch leaves the old scene's objects, the loading look's pictures and the decode buffers behind: a quiet
+        // moment to free them.
+        FreeUnusedPictures();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         CompletedSwitches++;
         string name = currentScene?.Name ?? switchingTo;
         World.Log.Info($"Loading completed: {name} in {switchClock.ElapsedMilliseconds} ms");
@@ -194,9 +201,17 @@ public sealed class SceneController : Component
         MessageManager.Instance?.SendMessage(new Message(OzuMessageType.OnLoadingCompleted));
     }
 
+    private void FreeUnusedPictures() => World.Textures.Preloader?.ReleaseAllBut(SceneWarmUp.PicturesInUse(World));
+
     private void UnloadAllBut(Scene? keep)
     {
-        Scene[] loaded = [.. World.Scenes];
+        // Copied by hand: a spread of the list would load System.Linq at start-up for this alone.
+        var loaded = new Scene[World.Scenes.Count];
+        for (int i = 0; i < loaded.Length; i++)
+        {
+            loaded[i] = World.Scenes[i];
+        }
+
         foreach (Scene scene in loaded)
         {
             if (scene != keep)

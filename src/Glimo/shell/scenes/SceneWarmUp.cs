@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Glimo.Engine;
 using Glimo.Engine.Rendering;
 using Glimo.Engine.UI;
@@ -15,6 +16,9 @@ public static class SceneWarmUp
 {
     public const float MaxWaitSeconds = 3f;
 
+    // What each scene's warm-up named, templates' pictures included, for as long as the scene lives.
+    private static readonly ConditionalWeakTable<Scene, List<TextureInfo>> Warmed = new();
+
     /// <summary>Decodes every picture of <paramref name="scene"/> and <paramref name="extra"/>, yielding progress from <paramref name="from"/> to 0.9.</summary>
     public static IEnumerator Textures(Scene scene, float from, params string[] extra)
     {
@@ -27,6 +31,7 @@ public static class SceneWarmUp
         }
 
         List<TextureInfo> textures = Collect(scene, catalog, extra);
+        Warmed.AddOrUpdate(scene, textures);
         foreach (TextureInfo texture in textures)
         {
             preloader.Prefetch(texture);
@@ -50,9 +55,48 @@ public static class SceneWarmUp
         }
     }
 
+    /// <summary>
+    /// The pictures the loaded scenes and the persistent objects may draw: those their objects (active or not) name
+    /// and those their warm-ups named.
+    /// </summary>
+    public static HashSet<TextureInfo> PicturesInUse(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var pictures = new HashSet<TextureInfo>();
+        foreach (Scene scene in world.Scenes)
+        {
+            AddNames(scene, names);
+            if (Warmed.TryGetValue(scene, out List<TextureInfo>? warmed))
+            {
+                pictures.UnionWith(warmed);
+            }
+        }
+
+        AddNames(world.Persistent, names);
+        foreach (string name in names)
+        {
+            pictures.Add(world.Textures.Get(name));
+        }
+
+        return pictures;
+    }
+
     private static List<TextureInfo> Collect(Scene scene, TextureCatalog catalog, string[] extra)
     {
         var names = new HashSet<string>(extra, StringComparer.Ordinal);
+        AddNames(scene, names);
+        var textures = new List<TextureInfo>(names.Count);
+        foreach (string name in names)
+        {
+            textures.Add(catalog.Get(name));
+        }
+
+        return textures;
+    }
+
+    private static void AddNames(Scene scene, HashSet<string> names)
+    {
         var images = new List<UIImage>();
         var sprites = new List<TexturedRenderer>();
         foreach (SceneObject root in scene.Roots)
@@ -76,13 +120,5 @@ public static class SceneWarmUp
                 names.Add(name);
             }
         }
-
-        var textures = new List<TextureInfo>(names.Count);
-        foreach (string name in names)
-        {
-            textures.Add(catalog.Get(name));
-        }
-
-        return textures;
     }
 }

@@ -9,18 +9,18 @@ namespace Glimo.Progress.Data.Nrbf;
 /// </summary>
 public static class NrbfWriter
 {
-    private const int RootObjectId = 1;
-    private const int LibraryId = 2;
-    private const int HeaderId = -1;
-    private const int MajorVersion = 1;
-    private const int MinorVersion = 0;
+    internal const int RootObjectId = 1;
+    internal const int LibraryId = 2;
+    internal const int HeaderId = -1;
+    internal const int MajorVersion = 1;
+    internal const int MinorVersion = 0;
 
     // Member type byte of BinaryTypeEnumeration.
-    private const byte BinaryTypePrimitive = 0;
-    private const byte BinaryTypeString = 1;
+    internal const byte BinaryTypePrimitive = 0;
+    internal const byte BinaryTypeString = 1;
 
     // Primitive type byte of PrimitiveTypeEnumeration.
-    private const byte PrimitiveSingle = 11;
+    internal const byte PrimitiveSingle = 11;
 
     public static byte[] WriteObject(string libraryName, string className, IReadOnlyList<NrbfMember> members)
     {
