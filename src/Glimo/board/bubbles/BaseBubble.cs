@@ -75,6 +75,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
 
     private readonly WaitForSeconds stablizeDelay = new(0.4f);
     private string? locationKey;
+    private bool isHanging;
 
     /// <summary>The bubble is on the ceiling row.</summary>
     public bool IsAnchor { get; set; }
@@ -83,7 +84,15 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     public bool IsMoving { get; set; }
 
     /// <summary>The bubble is (or is about to be) part of the board.</summary>
-    public bool IsHanging { get; set; }
+    public bool IsHanging
+    {
+        get => isHanging;
+        set
+        {
+            isHanging = value;
+            WakeFrameCalls();
+        }
+    }
 
     /// <summary>The bubble's place in its board's census list, or -1; kept by the census only.</summary>
     internal int CensusPlace { get; set; } = -1;
@@ -160,6 +169,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     public void SetVelocity(Vector2 instantForce)
     {
         velocity = instantForce;
+        WakeFrameCalls();
         if (Rigid2D is null)
         {
             return;
@@ -220,6 +230,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     // the body keeps) or while its picture was still being tweened; none of that may carry into the new use.
     public virtual void OnSpawned()
     {
+        WakeFrameCalls();
         isKilled = false;
         ResetDeath();
         SpawnSerial++;

@@ -19,6 +19,9 @@ public sealed class ColorSymbolMark : Component
 
     private static readonly Dictionary<string, string> Symbols = BuildSymbols();
 
+    // Marks that wait, with the symbols off, for the settings to change; one listener per settings store wakes them.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Storage.SettingsStore, List<ColorSymbolMark>> Waiting = [];
+
     /// <summary>The picture whose colour is marked; null marks the shooter's current bubble.</summary>
     public SpriteRenderer? source;
 
@@ -27,6 +30,7 @@ public sealed class ColorSymbolMark : Component
     private string? shownFor;
     private bool isOn;
     private int nextSettingCheck;
+    private bool waiting;
 
     /// <summary>Adds a symbol picture of <paramref name="size"/> above <paramref name="picture"/> (or above the object when it is null).</summary>
     public static ColorSymbolMark Add(SceneObject owner, SpriteRenderer? picture, float size, SortingLayer layer)
@@ -87,6 +91,46 @@ public sealed class ColorSymbolMark : Component
         {
             mark.Color = mark.Color.WithAlpha(source.Color.A);
         }
+
+        if (!isOn && shownFor is null)
+        {
+            // Nothing to draw until the setting changes.
+            WaitForSettings();
+        }
+    }
+
+    private static void WakeAll(List<ColorSymbolMark> marks)
+    {
+        for (int i = 0; i < marks.Count; i++)
+        {
+            ColorSymbolMark m = marks[i];
+            m.waiting = false;
+            m.nextSettingCheck = 0;
+            if (m.FrameCallsSuspended)
+            {
+                m.ResumeFrameCalls();
+            }
+        }
+
+        marks.Clear();
+    }
+
+    private void WaitForSettings()
+    {
+        if (!waiting)
+        {
+            if (!Waiting.TryGetValue(World.Settings, out List<ColorSymbolMark>? marks))
+            {
+                marks = [];
+                Waiting.Add(World.Settings, marks);
+                World.Settings.Changed += () => WakeAll(marks);
+            }
+
+            marks.Add(this);
+            waiting = true;
+        }
+
+        SuspendFrameCalls();
     }
 
     private static Dictionary<string, string> BuildSymbols()
