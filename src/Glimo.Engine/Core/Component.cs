@@ -57,8 +57,8 @@ public abstract class Component
     /// <summary>Place in the order of the per-frame calls: the order in which components were enabled.</summary>
     internal long CallOrder { get; set; }
 
-    /// <summary>True while <see cref="SuspendFrameCalls"/> holds (until resumed, disabled or enabled again).</summary>
-    protected internal bool FrameCallsSuspended { get; internal set; }
+    /// <summary>True while <see cref="SuspendFrameCalls"/> holds (until resumed, or enabled again).</summary>
+    public bool FrameCallsSuspended { get; internal set; }
 
     public bool Enabled
     {

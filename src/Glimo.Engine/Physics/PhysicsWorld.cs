@@ -81,6 +81,9 @@ public sealed class PhysicsWorld
 
     internal World World => world;
 
+    /// <summary>Lets still bodies rest (skipped by the step). Off, every body is visited every step, as a check that resting changes nothing.</summary>
+    internal bool LetsBodiesRest { get; set; } = true;
+
     internal SpatialGrid Grid { get; }
 
     internal List<Collider2D> Colliders => colliders;
@@ -344,7 +347,7 @@ public sealed class PhysicsWorld
         }
 
         Bodies.EndWalk();
-        Bodies.LetRestingGo();
+        Bodies.LetRestingGo(LetsBodiesRest);
         tracker.CollectEvents();
         tracker.Dispatch();
     }

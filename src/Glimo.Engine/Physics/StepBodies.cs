@@ -112,13 +112,13 @@ internal sealed class StepBodies
     }
 
     /// <summary>Lets out the bodies that left the world and those that now rest (keeping the order of the rest).</summary>
-    public void LetRestingGo()
+    public void LetRestingGo(bool letRest)
     {
         int write = 0;
         for (int read = 0; read < items.Count; read++)
         {
             Rigidbody2D body = items[read];
-            if (body.RegistryIndex < 0 || body.TryRest())
+            if (body.RegistryIndex < 0 || (letRest && body.TryRest()))
             {
                 body.InStepList = false;
                 continue;
