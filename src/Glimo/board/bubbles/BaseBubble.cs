@@ -28,8 +28,11 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     /// <summary>Where a shot's destination goes once it has arrived.</summary>
     public static readonly Vector3 NoDestination = new(1000f, 1000f, 0f);
 
-    /// <summary>Shown while the bubble sits in the shooter.</summary>
+    /// <summary>Shown while the bubble sits in the shooter; null until it is first shown (see <see cref="ShowCannonGlow"/>).</summary>
     public SceneObject? fxBallCannon;
+
+    /// <summary>Builds <see cref="fxBallCannon"/> under the bubble; set by the bubble's template.</summary>
+    public Func<Transform, SceneObject>? buildCannonGlow;
 
     /// <summary>Holds a hanging bubble at its cell; may be absent.</summary>
     public SpringJoint2D? joint;
@@ -146,8 +149,24 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
         AnimationDelay = 0f;
         overridedExplosions.Clear();
         Destination = Transform.Position;
-        fxBallCannon?.SetActive(false);
+        ShowCannonGlow(false);
         MustTargetCell = true;
+    }
+
+    /// <summary>Shows or hides the glow of a bubble in the shooter, building it the first time it is shown.</summary>
+    public void ShowCannonGlow(bool shown)
+    {
+        if (fxBallCannon is null)
+        {
+            if (!shown || buildCannonGlow is null)
+            {
+                return;
+            }
+
+            fxBallCannon = buildCannonGlow(Transform);
+        }
+
+        fxBallCannon.SetActive(shown);
     }
 
     public override bool Equals(object? obj) => obj is BaseBubble other && Equals(other);
