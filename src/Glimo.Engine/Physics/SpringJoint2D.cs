@@ -193,8 +193,11 @@ public sealed class SpringJoint2D : Component
     protected override void OnDisable()
     {
         World.Physics.RemoveJoint(this);
-        SceneObject.GetComponent<Rigidbody2D>()?.WakeUp();
+        OwnBody()?.WakeUp();
     }
+
+    // The body on this object: the one found last step while it lives, else looked up.
+    private Rigidbody2D? OwnBody() => body is { IsDestroyed: false } ? body : SceneObject.GetComponent<Rigidbody2D>();
 
     // Moves this spring from its body's chain to the new body's.
     private void Attach(Rigidbody2D? newBody)
@@ -251,11 +254,7 @@ public sealed class SpringJoint2D : Component
         if (RegistryIndex >= 0)
         {
             World.Physics.JointsChanged();
-        }
-
-        if (RegistryIndex >= 0)
-        {
-            SceneObject.GetComponent<Rigidbody2D>()?.WakeUp();
+            OwnBody()?.WakeUp();
         }
     }
 }

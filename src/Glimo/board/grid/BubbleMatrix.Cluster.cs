@@ -206,9 +206,10 @@ public sealed partial class BubbleMatrix<TBubble>
     }
 
     /// <summary>The index of the bubble's cell in the mark arrays, or -1 when it is not a whole cell of the grid.</summary>
-    private int CellIndex(TBubble bubble)
+    private int CellIndex(TBubble bubble) => CellIndex(bubble.GetMatrixPos());
+
+    private int CellIndex(Vector2 p)
     {
-        Vector2 p = bubble.GetMatrixPos();
         if (!(p.X >= 0f && p.X < BubbleMatrix.rowLimit && p.Y >= 0f && p.Y < _columns))
         {
             return -1;

@@ -16,6 +16,7 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeParent = [];
     private int[] treeRow = [];
     private int[] treeColumn = [];
+    private Vector2[] treeCell = [];
     private int[] treeSize = [];
     private int[] treeNextSide = [];
     private int[] treeChildStart = [];
@@ -61,6 +62,7 @@ public sealed partial class BubbleMatrix<TBubble>
         treeParent = new int[cells];
         treeRow = new int[cells];
         treeColumn = new int[cells];
+        treeCell = new Vector2[cells];
         treeSize = new int[cells];
         treeNextSide = new int[cells];
         treeChildStart = new int[cells + 1];
@@ -76,7 +78,7 @@ public sealed partial class BubbleMatrix<TBubble>
         int count = 0;
         int depth = 0;
         MarkVisited(start);
-        Place(0, start, -1);
+        Place(0, start, start.GetMatrixPos(), -1);
         treeStack[depth++] = count++;
         while (depth > 0)
         {
@@ -88,37 +90,43 @@ public sealed partial class BubbleMatrix<TBubble>
                 continue;
             }
 
-            TBubble bubble = treeBubbles[node];
-            TBubble? neighbor = NeighborOnSide(bubble.GetMatrixPos(), treeNextSide[node]++);
-            if (neighbor is null
-                || !(neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow)
-                || ListExtension.SameCell(neighbor, bubble))
+            // Each bubble's cell is read once here: the tree keeps the node's, and the neighbour's serves every check.
+            Vector2 location = treeCell[node];
+            TBubble? neighbor = NeighborOnSide(location, treeNextSide[node]++);
+            if (neighbor is null || !(neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow))
             {
                 continue;
             }
 
-            if (CellIndex(neighbor) < 0)
+            Vector2 cell = neighbor.GetMatrixPos();
+            if (cell.Equals(location))
+            {
+                continue;
+            }
+
+            int index = CellIndex(cell);
+            if (index < 0)
             {
                 return -1;
             }
 
-            if (IsVisited(neighbor))
+            if (visitedMarks[index] == visitStamp)
             {
                 continue;
             }
 
-            MarkVisited(neighbor);
-            Place(count, neighbor, node);
+            visitedMarks[index] = visitStamp;
+            Place(count, neighbor, cell, node);
             treeStack[depth++] = count++;
         }
 
         return count;
     }
 
-    private void Place(int node, TBubble bubble, int parent)
+    private void Place(int node, TBubble bubble, Vector2 cell, int parent)
     {
-        Vector2 cell = bubble.GetMatrixPos();
         treeBubbles[node] = bubble;
+        treeCell[node] = cell;
         treeParent[node] = parent;
         treeNextSide[node] = 0;
         treeRow[node] = (int)cell.X;
