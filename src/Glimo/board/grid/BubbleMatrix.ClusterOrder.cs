@@ -17,6 +17,10 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeRow = [];
     private int[] treeColumn = [];
     private Vector2[] treeCell = [];
+
+    // Grid cells already looked at in this search whose answer cannot change: empty, not of the colour, or placed.
+    private int[] lookedMarks = [];
+    private int lookStamp;
     private int[] treeSize = [];
     private int[] treeNextSide = [];
     private int[] treeChildStart = [];
@@ -32,6 +36,7 @@ public sealed partial class BubbleMatrix<TBubble>
     private bool TryClusterByTree(TBubble start, BubbleColor color, List<TBubble> cluster)
     {
         EnsureTreeBuffers();
+        NextStamp(ref lookStamp, lookedMarks);
         int count = BuildSearchTree(start, color);
         if (count < 0)
         {
@@ -63,6 +68,7 @@ public sealed partial class BubbleMatrix<TBubble>
         treeRow = new int[cells];
         treeColumn = new int[cells];
         treeCell = new Vector2[cells];
+        lookedMarks = new int[cells];
         treeSize = new int[cells];
         treeNextSide = new int[cells];
         treeChildStart = new int[cells + 1];
@@ -92,9 +98,16 @@ public sealed partial class BubbleMatrix<TBubble>
 
             // Each bubble's cell is read once here: the tree keeps the node's, and the neighbour's serves every check.
             Vector2 location = treeCell[node];
-            TBubble? neighbor = NeighborOnSide(location, treeNextSide[node]++);
+            int grid = NeighborCellOnSide(location, treeNextSide[node]++);
+            if (grid < 0 || lookedMarks[grid] == lookStamp)
+            {
+                continue;
+            }
+
+            TBubble? neighbor = cells[grid];
             if (neighbor is null || !(neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow))
             {
+                lookedMarks[grid] = lookStamp;
                 continue;
             }
 
@@ -110,6 +123,7 @@ public sealed partial class BubbleMatrix<TBubble>
                 return -1;
             }
 
+            lookedMarks[grid] = lookStamp;
             if (visitedMarks[index] == visitStamp)
             {
                 continue;
@@ -133,11 +147,11 @@ public sealed partial class BubbleMatrix<TBubble>
         treeColumn[node] = (int)cell.Y;
     }
 
-    // The neighbour GetNeighborsSelective lists on one side, without its shared buffer.
-    private TBubble? NeighborOnSide(Vector2 location, int side)
+    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer.
+    private int NeighborCellOnSide(Vector2 location, int side)
     {
         Vector2 cell = location + BubbleMatrixControllerHelper.PatternFor(location.X)[side];
-        return cell.Y < 0 || cell.Y > _columns - 1 ? null : GetBubble((int)cell.X, (int)cell.Y);
+        return cell.Y < 0 || cell.Y > _columns - 1 ? -1 : CellOf((int)cell.X, (int)cell.Y);
     }
 
     /// <summary>Children of each node, in visiting order, as ranges of one array.</summary>
