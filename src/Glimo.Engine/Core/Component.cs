@@ -54,6 +54,12 @@ public abstract class Component
 
     internal int LateUpdateSlot { get; set; } = -1;
 
+    /// <summary>Place in the order of the per-frame calls: the order in which components were enabled.</summary>
+    internal long CallOrder { get; set; }
+
+    /// <summary>True while <see cref="SuspendFrameCalls"/> holds (until resumed, or enabled again).</summary>
+    public bool FrameCallsSuspended { get; internal set; }
+
     public bool Enabled
     {
         get => enabled;
@@ -106,6 +112,16 @@ public abstract class Component
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Stops the calls of <see cref="Update"/>, <see cref="FixedUpdate"/> and <see cref="LateUpdate"/> while they
+    /// would have nothing to do, so a component waiting for something to happen costs nothing per frame. It keeps
+    /// its place among the others; enabling it again also resumes them.
+    /// </summary>
+    protected void SuspendFrameCalls() => World.Components.Suspend(this);
+
+    /// <summary>Resumes the per-frame calls in the component's old place; resumed during a pass, it is called from the next pass.</summary>
+    protected void ResumeFrameCalls() => World.Components.Resume(this);
 
     internal void Bind(SceneObject sceneObject)
     {

@@ -13,6 +13,7 @@ internal sealed class ComponentRegistry
     private readonly ComponentCallList updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
     private readonly ComponentCallList fixedUpdates = new(c => c.FixedUpdateSlot, (c, s) => c.FixedUpdateSlot = s);
     private readonly ComponentCallList lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
+    private long nextCallOrder;
 
     public int LiveCount => live.Count;
 
@@ -42,6 +43,12 @@ internal sealed class ComponentRegistry
             pendingStart.Add(component);
         }
 
+        if (component.UpdateSlot < 0 && component.FixedUpdateSlot < 0 && component.LateUpdateSlot < 0)
+        {
+            component.CallOrder = ++nextCallOrder;
+        }
+
+        component.FrameCallsSuspended = false;
         ComponentTraits traits = component.Traits;
         if ((traits & ComponentTraits.Update) != 0)
         {
@@ -64,6 +71,49 @@ internal sealed class ComponentRegistry
         updates.Remove(component);
         fixedUpdates.Remove(component);
         lateUpdates.Remove(component);
+    }
+
+    public void Suspend(Component component)
+    {
+        if (component.FrameCallsSuspended || !component.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        component.FrameCallsSuspended = true;
+        updates.Remove(component);
+        fixedUpdates.Remove(component);
+        lateUpdates.Remove(component);
+    }
+
+    public void Resume(Component component)
+    {
+        if (!component.FrameCallsSuspended)
+        {
+            return;
+        }
+
+        component.FrameCallsSuspended = false;
+        if (!component.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        ComponentTraits traits = component.Traits;
+        if ((traits & ComponentTraits.Update) != 0)
+        {
+            updates.Return(component);
+        }
+
+        if ((traits & ComponentTraits.FixedUpdate) != 0)
+        {
+            fixedUpdates.Return(component);
+        }
+
+        if ((traits & ComponentTraits.LateUpdate) != 0)
+        {
+            lateUpdates.Return(component);
+        }
     }
 
     /// <summary>Calls Start on every component enabled since the last call, including ones enabled by those starts.</summary>

@@ -31,6 +31,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor; renderers use it to skip work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of every <see cref="Version"/> change while set (a resting body waiting to be moved).</summary>
+    internal ITransformListener? Listener { get; set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -234,6 +237,7 @@ public sealed class Transform
     internal void MarkDirty()
     {
         Version++;
+        Listener?.OnTransformChanged();
         if (worldDirty)
         {
             return;

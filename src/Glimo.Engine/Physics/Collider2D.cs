@@ -77,6 +77,14 @@ public abstract class Collider2D : Component
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The next and previous collider of the same body (see <see cref="Rigidbody2D.FirstCollider"/>).</summary>
+    internal Collider2D? NextOnBody { get; private set; }
+
+    internal Collider2D? PreviousOnBody { get; private set; }
+
+    /// <summary>Whether the physics must look at this collider every sync: it has no body, or sits on another object than its body.</summary>
+    internal bool MovesOnItsOwn => body is null || body.Transform != Transform;
+
     internal int QueryStamp { get; set; }
 
     internal GridRange GridCells { get; set; }
@@ -135,25 +143,73 @@ public abstract class Collider2D : Component
 
         bodyEpoch = epoch;
         bodyVersion = version;
-        body = null;
-        for (Transform? t = Transform; t is not null && body is null; t = t.Parent)
+        Rigidbody2D? found = null;
+        for (Transform? t = Transform; t is not null && found is null; t = t.Parent)
         {
             List<Component> components = t.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Rigidbody2D candidate && candidate.IsActiveAndEnabled)
                 {
-                    body = candidate;
+                    found = candidate;
                     break;
                 }
             }
+        }
+
+        if (!ReferenceEquals(found, body))
+        {
+            Attach(found);
+            World.Physics.AttachmentsChanged();
         }
     }
 
     /// <summary>Fills <see cref="WorldCenter"/>, the size fields and <see cref="WorldBounds"/> from the transform.</summary>
     internal abstract void ComputeWorldShape();
 
-    protected void MarkShapeDirty() => shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        if (RegistryIndex >= 0)
+        {
+            World.Physics.AttachmentsChanged();
+        }
+    }
+
+    // Moves this collider from its body's chain to the new body's.
+    private void Attach(Rigidbody2D? newBody)
+    {
+        if (body is not null)
+        {
+            if (PreviousOnBody is null)
+            {
+                body.FirstCollider = NextOnBody;
+            }
+            else
+            {
+                PreviousOnBody.NextOnBody = NextOnBody;
+            }
+
+            if (NextOnBody is not null)
+            {
+                NextOnBody.PreviousOnBody = PreviousOnBody;
+            }
+        }
+
+        PreviousOnBody = null;
+        NextOnBody = null;
+        body = newBody;
+        if (newBody is not null)
+        {
+            NextOnBody = newBody.FirstCollider;
+            if (NextOnBody is not null)
+            {
+                NextOnBody.PreviousOnBody = this;
+            }
+
+            newBody.FirstCollider = this;
+        }
+    }
 
     protected override void OnEnable()
     {

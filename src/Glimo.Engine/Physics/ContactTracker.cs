@@ -9,7 +9,11 @@ internal sealed class ContactTracker
 {
     // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
     private static readonly Comparison<ContactPair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+    private static readonly Comparison<Collider2D> ByIndex = static (x, y) => x.RegistryIndex.CompareTo(y.RegistryIndex);
     private readonly List<Collider2D> candidates = [];
+    private readonly List<Collider2D> lookers = [];
+    private bool walkingLookers;
+    private int lookerCursor;
     private readonly List<ContactEvent> events = [];
     private readonly List<Component> receivers = [];
     private List<ContactPair> current = [];
@@ -39,56 +43,95 @@ internal sealed class ContactTracker
         current.Clear();
         currentTriggers.Clear();
         currentSolids.Clear();
-        List<Collider2D> colliders = physics.Colliders;
-        for (int i = 0; i < colliders.Count; i++)
+        if (physics.Bodies.IsLarge)
         {
-            Collider2D c = colliders[i];
-            Rigidbody2D? bc = c.AttachedBody;
-            if (!Looks(bc))
+            List<Collider2D> colliders = physics.Colliders;
+            for (int i = 0; i < colliders.Count; i++)
             {
-                continue;
+                if (Looks(colliders[i].AttachedBody))
+                {
+                    PairsOf(colliders[i], physics);
+                }
+            }
+        }
+        else
+        {
+            // Only colliders of bodies that do not rest can look; visited in the order of the collider list, as a
+            // walk over all of them would. A body woken on the way looks too, from its place in that order.
+            lookers.Clear();
+            List<Rigidbody2D> stepping = physics.Bodies.Items;
+            for (int i = 0; i < stepping.Count; i++)
+            {
+                if (stepping[i].RegistryIndex >= 0 && Looks(stepping[i]))
+                {
+                    PhysicsWorld.AddRegistered(stepping[i], lookers);
+                }
             }
 
-            candidates.Clear();
-            physics.Grid.Query(c.WorldBounds, physics.NextStamp(), candidates);
-            for (int j = 0; j < candidates.Count; j++)
+            if (lookers.Count > 1)
             {
-                Collider2D o = candidates[j];
-                Rigidbody2D? bo = o.AttachedBody;
-                if (o == c || (Looks(bo) && o.Id < c.Id) || !o.IsSimulated || (bo is not null && bo == bc)
-                    || !physics.LayersCollide(c.Layer, o.Layer))
-                {
-                    continue;
-                }
-
-                bool trigger = c.IsTrigger || o.IsTrigger;
-                if (!trigger && !bc!.IsDynamic && bo is not { IsDynamic: true })
-                {
-                    continue;
-                }
-
-                (Collider2D a, Rigidbody2D? ba, Collider2D b, Rigidbody2D? bb) = c.Id < o.Id ? (c, bc, o, bo) : (o, bo, c, bc);
-                if (!ContactGeometry.Collide(a, b, out Manifold manifold))
-                {
-                    continue;
-                }
-
-                if (!trigger)
-                {
-                    WakeIfPushed(ba, bb);
-                    WakeIfPushed(bb, ba);
-                }
-
-                var pair = new ContactPair(a, b, ba, bb, trigger, manifold, (bb?.Velocity ?? default) - (ba?.Velocity ?? default));
-                current.Add(pair);
-                (trigger ? currentTriggers : currentSolids).Add(pair.Key);
+                lookers.Sort(ByIndex);
             }
+
+            walkingLookers = true;
+            for (lookerCursor = 0; lookerCursor < lookers.Count; lookerCursor++)
+            {
+                Collider2D c = lookers[lookerCursor];
+                if (lookerCursor > 0 && c == lookers[lookerCursor - 1])
+                {
+                    continue;
+                }
+
+                PairsOf(c, physics);
+            }
+
+            walkingLookers = false;
+            lookers.Clear();
         }
 
         KeepRestingPairs();
         if (current.Count > 1)
         {
             current.Sort(ByKey);
+        }
+    }
+
+    private void PairsOf(Collider2D c, PhysicsWorld physics)
+    {
+        Rigidbody2D? bc = c.AttachedBody;
+        candidates.Clear();
+        physics.Grid.Query(c.WorldBounds, physics.NextStamp(), candidates);
+        for (int j = 0; j < candidates.Count; j++)
+        {
+            Collider2D o = candidates[j];
+            Rigidbody2D? bo = o.AttachedBody;
+            if (o == c || (Looks(bo) && o.Id < c.Id) || !o.IsSimulated || (bo is not null && bo == bc)
+                || !physics.LayersCollide(c.Layer, o.Layer))
+            {
+                continue;
+            }
+
+            bool trigger = c.IsTrigger || o.IsTrigger;
+            if (!trigger && !bc!.IsDynamic && bo is not { IsDynamic: true })
+            {
+                continue;
+            }
+
+            (Collider2D a, Rigidbody2D? ba, Collider2D b, Rigidbody2D? bb) = c.Id < o.Id ? (c, bc, o, bo) : (o, bo, c, bc);
+            if (!ContactGeometry.Collide(a, b, out Manifold manifold))
+            {
+                continue;
+            }
+
+            if (!trigger)
+            {
+                WakeIfPushed(ba, bb, c);
+                WakeIfPushed(bb, ba, c);
+            }
+
+            var pair = new ContactPair(a, b, ba, bb, trigger, manifold, (bb?.Velocity ?? default) - (ba?.Velocity ?? default));
+            current.Add(pair);
+            (trigger ? currentTriggers : currentSolids).Add(pair.Key);
         }
     }
 
@@ -175,11 +218,47 @@ internal sealed class ContactTracker
     /// <summary>The body goes looking for pairs this step: kinematic, or dynamic and awake.</summary>
     private static bool Looks(Rigidbody2D? body) => SeeksPairs(body) && (body!.IsAwake || !body.IsDynamic);
 
-    private static void WakeIfPushed(Rigidbody2D? sleeper, Rigidbody2D? pusher)
+    private void WakeIfPushed(Rigidbody2D? sleeper, Rigidbody2D? pusher, Collider2D looking)
     {
         if (sleeper is { IsAwake: false } && pusher is { IsMovingNoticeably: true })
         {
             sleeper.WakeUp();
+            if (walkingLookers && Looks(sleeper))
+            {
+                JoinLookers(sleeper, looking.RegistryIndex);
+            }
+        }
+    }
+
+    // The woken body's colliders still ahead in the collider order look in this walk (a woken body did not look before).
+    private void JoinLookers(Rigidbody2D body, int after)
+    {
+        for (Collider2D? c = body.FirstCollider; c is not null; c = c.NextOnBody)
+        {
+            if (c.RegistryIndex <= after)
+            {
+                continue;
+            }
+
+            int low = lookerCursor + 1;
+            int high = lookers.Count;
+            while (low < high)
+            {
+                int middle = (low + high) >>> 1;
+                if (lookers[middle].RegistryIndex <= c.RegistryIndex)
+                {
+                    low = middle + 1;
+                }
+                else
+                {
+                    high = middle;
+                }
+            }
+
+            if (lookers[low - 1] != c)
+            {
+                lookers.Insert(low, c);
+            }
         }
     }
 

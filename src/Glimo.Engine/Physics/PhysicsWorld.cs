@@ -10,11 +10,17 @@ namespace Glimo.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    private static readonly Comparison<Collider2D> ByColliderIndex = static (x, y) => x.RegistryIndex.CompareTo(y.RegistryIndex);
+    private static readonly Comparison<SpringJoint2D> ByJointIndex = static (x, y) => x.RegistryIndex.CompareTo(y.RegistryIndex);
     private readonly World world;
     private readonly List<Collider2D> colliders = [];
     private readonly List<Rigidbody2D> bodies = [];
     private readonly List<SpringJoint2D> joints = [];
     private readonly List<SpringJoint2D> activeJoints = [];
+    private readonly List<Collider2D> looseColliders = [];
+    private readonly List<Collider2D> syncList = [];
+    private readonly List<SpringJoint2D> lookingJoints = [];
+    private readonly List<SpringJoint2D> jointList = [];
     private readonly ContactTracker tracker = new();
     private readonly ContactSolver solver = new();
     private readonly ShapeQueries queries;
@@ -23,11 +29,16 @@ public sealed class PhysicsWorld
     private int stamp;
     private bool boundsDirty = true;
     private int velocityIterations = 8;
+    private int syncedEpoch = -1;
+    private int preparedEpoch = -1;
+    private bool syncAll = true;
+    private bool prepareAll = true;
 
     internal PhysicsWorld(World world)
     {
         this.world = world;
         queries = new ShapeQueries(this);
+        Bodies = new StepBodies(bodies);
         Grid = new SpatialGrid(0.25f);
         Array.Fill(layerMasks, Physics2DLayers.All);
     }
@@ -70,9 +81,15 @@ public sealed class PhysicsWorld
 
     internal World World => world;
 
+    /// <summary>Lets still bodies rest (skipped by the step). Off, every body is visited every step, as a check that resting changes nothing.</summary>
+    internal bool LetsBodiesRest { get; set; } = true;
+
     internal SpatialGrid Grid { get; }
 
     internal List<Collider2D> Colliders => colliders;
+
+    /// <summary>The bodies a step visits (all but the resting ones).</summary>
+    internal StepBodies Bodies { get; }
 
     /// <summary>Changes whenever a body appears or disappears, so colliders look for their body again.</summary>
     internal int BodyEpoch { get; private set; }
@@ -140,6 +157,7 @@ public sealed class PhysicsWorld
         colliders.Add(collider);
         Grid.Reserve(colliders.Count);
         boundsDirty = true;
+        syncAll = true;
     }
 
     internal void RemoveCollider(Collider2D collider)
@@ -153,6 +171,7 @@ public sealed class PhysicsWorld
         RemoveAt(colliders, collider.RegistryIndex, static (c, i) => c.RegistryIndex = i);
         collider.RegistryIndex = -1;
         boundsDirty = true;
+        syncAll = true;
     }
 
     internal void AddBody(Rigidbody2D body)
@@ -162,6 +181,7 @@ public sealed class PhysicsWorld
             body.RegistryIndex = bodies.Count;
             bodies.Add(body);
             BodyEpoch++;
+            Bodies.Add(body);
         }
     }
 
@@ -172,6 +192,7 @@ public sealed class PhysicsWorld
             RemoveAt(bodies, body.RegistryIndex, static (b, i) => b.RegistryIndex = i);
             body.RegistryIndex = -1;
             BodyEpoch++;
+            Bodies.OrderChanged();
         }
     }
 
@@ -181,6 +202,7 @@ public sealed class PhysicsWorld
         {
             joint.RegistryIndex = joints.Count;
             joints.Add(joint);
+            prepareAll = true;
         }
     }
 
@@ -190,29 +212,87 @@ public sealed class PhysicsWorld
         {
             RemoveAt(joints, joint.RegistryIndex, static (j, i) => j.RegistryIndex = i);
             joint.RegistryIndex = -1;
+            prepareAll = true;
         }
     }
 
-    /// <summary>Brings every collider's world shape, body link and grid cells up to date with the transforms.</summary>
+    /// <summary>A collider found another body or changed its shape: the next sync looks at every collider.</summary>
+    internal void AttachmentsChanged() => syncAll = true;
+
+    /// <summary>A spring changed its anchor or body: the next step prepares every spring.</summary>
+    internal void JointsChanged() => prepareAll = true;
+
+    /// <summary>
+    /// Brings every collider's world shape, body link and grid cells up to date with the transforms. Colliders of
+    /// resting bodies are passed over (their transforms have not changed, or the body would no longer rest); the
+    /// others are visited in the order of the collider list, as a visit of all would.
+    /// </summary>
     internal void Sync()
     {
         int epoch = BodyEpoch;
-        for (int i = 0; i < colliders.Count; i++)
+        if (syncAll || epoch != syncedEpoch || Bodies.IsLarge)
         {
-            Collider2D c = colliders[i];
-            c.ResolveBody(epoch);
-            c.RefreshShape();
-            if (c.GridStale)
+            syncAll = false;
+            syncedEpoch = epoch;
+            for (int i = 0; i < colliders.Count; i++)
             {
-                Grid.Update(c);
-                c.GridStale = false;
-                boundsDirty = true;
+                SyncCollider(colliders[i], epoch);
             }
+
+            looseColliders.Clear();
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                if (colliders[i].MovesOnItsOwn)
+                {
+                    looseColliders.Add(colliders[i]);
+                }
+            }
+        }
+        else
+        {
+            syncList.Clear();
+            syncList.AddRange(looseColliders);
+            List<Rigidbody2D> stepping = Bodies.Items;
+            for (int i = 0; i < stepping.Count; i++)
+            {
+                AddRegistered(stepping[i], syncList);
+            }
+
+            if (syncList.Count > 1)
+            {
+                syncList.Sort(ByColliderIndex);
+            }
+
+            Collider2D? last = null;
+            for (int i = 0; i < syncList.Count; i++)
+            {
+                Collider2D c = syncList[i];
+                if (c != last && c.RegistryIndex >= 0)
+                {
+                    SyncCollider(c, epoch);
+                }
+
+                last = c;
+            }
+
+            syncList.Clear();
         }
 
         if (boundsDirty)
         {
             RecomputeBounds();
+        }
+    }
+
+    /// <summary>Adds the registered colliders of <paramref name="body"/> to <paramref name="list"/>.</summary>
+    internal static void AddRegistered(Rigidbody2D body, List<Collider2D> list)
+    {
+        for (Collider2D? c = body.FirstCollider; c is not null; c = c.NextOnBody)
+        {
+            if (c.RegistryIndex >= 0)
+            {
+                list.Add(c);
+            }
         }
     }
 
@@ -223,44 +303,65 @@ public sealed class PhysicsWorld
             return;
         }
 
-        for (int i = 0; i < bodies.Count; i++)
+        Bodies.BeginWalk();
+        for (Rigidbody2D? b = Bodies.Next(); b is not null; b = Bodies.Next())
         {
-            if (bodies[i].Simulated)
+            if (b.Simulated)
             {
-                bodies[i].ReadPose();
+                b.ReadPose();
             }
         }
 
+        Bodies.EndWalk();
         Sync();
         tracker.FindPairs(this);
-        for (int i = 0; i < bodies.Count; i++)
+        Bodies.BeginWalk();
+        for (Rigidbody2D? b = Bodies.Next(); b is not null; b = Bodies.Next())
         {
-            if (bodies[i].Simulated)
+            if (b.Simulated)
             {
-                bodies[i].IntegrateVelocity(Gravity, deltaTime);
+                b.IntegrateVelocity(Gravity, deltaTime);
             }
         }
 
+        Bodies.EndWalk();
         SolveVelocities(deltaTime);
-        for (int i = 0; i < bodies.Count; i++)
+        Bodies.BeginWalk();
+        for (Rigidbody2D? b = Bodies.Next(); b is not null; b = Bodies.Next())
         {
-            if (bodies[i].Simulated)
+            if (b.Simulated)
             {
-                bodies[i].IntegratePosition(deltaTime);
+                b.IntegratePosition(deltaTime);
             }
         }
 
+        Bodies.EndWalk();
         solver.CorrectPositions(ContactSlop);
-        for (int i = 0; i < bodies.Count; i++)
+        Bodies.BeginWalk();
+        for (Rigidbody2D? b = Bodies.Next(); b is not null; b = Bodies.Next())
         {
-            if (bodies[i].Simulated)
+            if (b.Simulated)
             {
-                bodies[i].WritePose(deltaTime);
+                b.WritePose(deltaTime);
             }
         }
 
+        Bodies.EndWalk();
+        Bodies.LetRestingGo(LetsBodiesRest);
         tracker.CollectEvents();
         tracker.Dispatch();
+    }
+
+    private void SyncCollider(Collider2D c, int epoch)
+    {
+        c.ResolveBody(epoch);
+        c.RefreshShape();
+        if (c.GridStale)
+        {
+            Grid.Update(c);
+            c.GridStale = false;
+            boundsDirty = true;
+        }
     }
 
     private static void RemoveAt<T>(List<T> list, int index, Action<T, int> setIndex)
@@ -289,14 +390,7 @@ public sealed class PhysicsWorld
         }
 
         solver.Prepare();
-        activeJoints.Clear();
-        for (int i = 0; i < joints.Count; i++)
-        {
-            if (joints[i].Prepare(deltaTime))
-            {
-                activeJoints.Add(joints[i]);
-            }
-        }
+        PrepareJoints(deltaTime);
 
         for (int iteration = 0; iteration < velocityIterations; iteration++)
         {
@@ -307,6 +401,66 @@ public sealed class PhysicsWorld
 
             solver.SolveVelocities();
         }
+    }
+
+    // Springs whose both ends rest have nothing to do; the rest are prepared in the order of the spring list.
+    private void PrepareJoints(float deltaTime)
+    {
+        activeJoints.Clear();
+        int epoch = BodyEpoch;
+        if (prepareAll || epoch != preparedEpoch || Bodies.IsLarge)
+        {
+            prepareAll = false;
+            preparedEpoch = epoch;
+            for (int i = 0; i < joints.Count; i++)
+            {
+                if (joints[i].Prepare(deltaTime))
+                {
+                    activeJoints.Add(joints[i]);
+                }
+            }
+
+            lookingJoints.Clear();
+            for (int i = 0; i < joints.Count; i++)
+            {
+                if (joints[i].NeedsLook)
+                {
+                    lookingJoints.Add(joints[i]);
+                }
+            }
+
+            return;
+        }
+
+        jointList.Clear();
+        jointList.AddRange(lookingJoints);
+        List<Rigidbody2D> stepping = Bodies.Items;
+        for (int i = 0; i < stepping.Count; i++)
+        {
+            for (SpringJoint2D? j = stepping[i].FirstJoint; j is not null; j = j.NextOnBody)
+            {
+                jointList.Add(j);
+            }
+        }
+
+        if (jointList.Count > 1)
+        {
+            jointList.Sort(ByJointIndex);
+        }
+
+        SpringJoint2D? last = null;
+        for (int i = 0; i < jointList.Count; i++)
+        {
+            SpringJoint2D j = jointList[i];
+            if (j != last && j.RegistryIndex >= 0 && j.Prepare(deltaTime))
+            {
+                activeJoints.Add(j);
+            }
+
+            last = j;
+        }
+
+        jointList.Clear();
     }
 
     private void RecomputeBounds()

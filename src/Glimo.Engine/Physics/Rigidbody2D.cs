@@ -8,7 +8,7 @@ namespace Glimo.Engine.Physics;
 /// may move the object too; the body picks up the new place at the next step. A body whose speed stays tiny for half
 /// a second falls asleep until something touches, pushes or moves it.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, ITransformListener
 {
     internal const float RadiansToDegrees = 180f / MathF.PI;
     private const float SleepLinearSpeed = 0.003f;
@@ -31,6 +31,7 @@ public sealed class Rigidbody2D : Component
     private int syncedVersion = int.MinValue;
     private Vector2 startPosition;
     private float startAngle;
+    private int restVersion = int.MinValue;
 
     public RigidbodyType2D BodyType
     {
@@ -146,6 +147,15 @@ public sealed class Rigidbody2D : Component
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The body is visited by the physics step (it does not rest); kept by <see cref="StepBodies"/>.</summary>
+    internal bool InStepList { get; set; }
+
+    /// <summary>The first of the colliders whose body this is (chained through the colliders).</summary>
+    internal Collider2D? FirstCollider { get; set; }
+
+    /// <summary>The first of the springs on this body (chained through the springs).</summary>
+    internal SpringJoint2D? FirstJoint { get; set; }
+
     internal Vector2 StepPosition { get; set; }
 
     internal float StepAngle { get; set; }
@@ -216,6 +226,54 @@ public sealed class Rigidbody2D : Component
     {
         IsAwake = true;
         sleepTime = 0f;
+        if (!InStepList && RegistryIndex >= 0)
+        {
+            World.Physics.Bodies.Add(this);
+        }
+    }
+
+    void ITransformListener.OnTransformChanged()
+    {
+        // Moved by other code while resting: the next step reads the new pose (and wakes the body) as before.
+        if (RegistryIndex >= 0)
+        {
+            World.Physics.Bodies.Add(this);
+        }
+    }
+
+    /// <summary>
+    /// Called after the step's last pose write: true when the body was asleep (or out of the simulation) and unmoved
+    /// at the end of this step and the last, so further steps would leave it exactly as it is. It then listens to its
+    /// transform, so that any move brings it back.
+    /// </summary>
+    internal bool TryRest()
+    {
+        bool still = !simulated || (IsDynamic && !IsAwake && !hasMoveTarget);
+        int version = Transform.Version;
+        if (!still)
+        {
+            restVersion = int.MinValue;
+            return false;
+        }
+
+        if (version != restVersion || Transform.Listener is not null)
+        {
+            restVersion = version;
+            return false;
+        }
+
+        Transform.Listener = this;
+        return true;
+    }
+
+    /// <summary>The body is visited again: it stops listening and must be seen still for two step ends before it rests.</summary>
+    internal void LeaveRest()
+    {
+        restVersion = int.MinValue;
+        if (ReferenceEquals(Transform.Listener, this))
+        {
+            Transform.Listener = null;
+        }
     }
 
     /// <summary>Reads the pose from the transform; a move made by other code wakes the body.</summary>
@@ -330,11 +388,15 @@ public sealed class Rigidbody2D : Component
     protected override void OnEnable()
     {
         syncedVersion = int.MinValue;
-        WakeUp();
         World.Physics.AddBody(this);
+        WakeUp();
     }
 
-    protected override void OnDisable() => World.Physics.RemoveBody(this);
+    protected override void OnDisable()
+    {
+        LeaveRest();
+        World.Physics.RemoveBody(this);
+    }
 
     private float AutoInertia()
     {

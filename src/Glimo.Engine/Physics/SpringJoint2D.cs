@@ -62,6 +62,14 @@ public sealed class SpringJoint2D : Component
 
     internal int RegistryIndex { get; set; } = -1;
 
+    /// <summary>The next and previous spring of the same body (see <see cref="Rigidbody2D.FirstJoint"/>).</summary>
+    internal SpringJoint2D? NextOnBody { get; private set; }
+
+    internal SpringJoint2D? PreviousOnBody { get; private set; }
+
+    /// <summary>Whether the step must prepare this spring even while its own body rests: it has another body, or its length is still to be taken.</summary>
+    internal bool NeedsLook => connectedBody is not null || distancePending || body is null;
+
     /// <summary>The anchor point in world space.</summary>
     public Vector2 WorldAnchor()
     {
@@ -78,7 +86,7 @@ public sealed class SpringJoint2D : Component
     {
         if (body is null || body.IsDestroyed)
         {
-            body = SceneObject.GetComponent<Rigidbody2D>();
+            Attach(SceneObject.GetComponent<Rigidbody2D>());
         }
 
         other = connectedBody is { IsActiveAndEnabled: true, Simulated: true } ? connectedBody : null;
@@ -185,7 +193,50 @@ public sealed class SpringJoint2D : Component
     protected override void OnDisable()
     {
         World.Physics.RemoveJoint(this);
-        SceneObject.GetComponent<Rigidbody2D>()?.WakeUp();
+        OwnBody()?.WakeUp();
+    }
+
+    // The body on this object: the one found last step while it lives, else looked up.
+    private Rigidbody2D? OwnBody() => body is { IsDestroyed: false } ? body : SceneObject.GetComponent<Rigidbody2D>();
+
+    // Moves this spring from its body's chain to the new body's.
+    private void Attach(Rigidbody2D? newBody)
+    {
+        if (ReferenceEquals(newBody, body))
+        {
+            return;
+        }
+
+        if (body is not null)
+        {
+            if (PreviousOnBody is null)
+            {
+                body.FirstJoint = NextOnBody;
+            }
+            else
+            {
+                PreviousOnBody.NextOnBody = NextOnBody;
+            }
+
+            if (NextOnBody is not null)
+            {
+                NextOnBody.PreviousOnBody = PreviousOnBody;
+            }
+        }
+
+        PreviousOnBody = null;
+        NextOnBody = null;
+        body = newBody;
+        if (newBody is not null)
+        {
+            NextOnBody = newBody.FirstJoint;
+            if (NextOnBody is not null)
+            {
+                NextOnBody.PreviousOnBody = this;
+            }
+
+            newBody.FirstJoint = this;
+        }
     }
 
     private Vector2 AnchorOn(Rigidbody2D target)
@@ -202,7 +253,8 @@ public sealed class SpringJoint2D : Component
         distancePending = true;
         if (RegistryIndex >= 0)
         {
-            SceneObject.GetComponent<Rigidbody2D>()?.WakeUp();
+            World.Physics.JointsChanged();
+            OwnBody()?.WakeUp();
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class SettingsStore
 
     public string FilePath => path;
 
+    /// <summary>Raised after any value changes or is deleted, so that readers need not poll.</summary>
+    public event Action? Changed;
+
     public int Count => values.Count;
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -49,6 +52,7 @@ public sealed class SettingsStore
         if (values.Remove(key))
         {
             Save();
+            Changed?.Invoke();
         }
     }
 
@@ -56,6 +60,7 @@ public sealed class SettingsStore
     {
         values.Clear();
         Save();
+        Changed?.Invoke();
     }
 
     private void Set(string key, SettingValue value)
@@ -68,6 +73,7 @@ public sealed class SettingsStore
 
         values[key] = value;
         Save();
+        Changed?.Invoke();
     }
 
     private void Save()

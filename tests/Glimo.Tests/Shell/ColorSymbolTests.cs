@@ -16,7 +16,7 @@ public sealed class ColorSymbolTests : IDisposable
         app.Launch(level: 1);
         app.StepUntilShown(SceneController.Game);
         Assert.True(app.Host.StepUntil(() => GameController.Instance is { isGameRunning: true }, 60 * 10));
-        Assert.All(Marks(), m => Assert.False(m.mark!.Visible));
+        Assert.All(Marks(), m => Assert.False(m.mark is { Visible: true }));
 
         app.World.Settings.SetInt(ColorSymbolMark.SettingKey, 1);
         app.Host.StepFrames(30);
@@ -28,7 +28,7 @@ public sealed class ColorSymbolTests : IDisposable
 
         app.World.Settings.SetInt(ColorSymbolMark.SettingKey, 0);
         app.Host.StepFrames(30);
-        Assert.All(Marks(), m => Assert.False(m.mark!.Visible));
+        Assert.All(Marks(), m => Assert.False(m.mark is { Visible: true }));
     }
 
     [Theory]

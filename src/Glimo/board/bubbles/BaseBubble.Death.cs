@@ -46,6 +46,7 @@ public abstract partial class BaseBubble
         locationKey = null;
         IsMoving = false;
         SetVelocity(Vector2.Zero);
+        WakeFrameCalls();
         if (exploded)
         {
             Board.movingBullets.Add(this);
@@ -70,6 +71,7 @@ public abstract partial class BaseBubble
     // swell and fade itself, frame by frame, so that a burst takes nothing new however many bubbles burst at once.
     public virtual void Explode()
     {
+        WakeFrameCalls();
         explodeStart = Time.TimeSinceStart;
         fadeDone = Avatar is null;
         if (fadeDone)
@@ -212,6 +214,27 @@ public abstract partial class BaseBubble
         if (IsHanging)
         {
             CheckReturnToCell();
+        }
+
+        if (!IsHanging || !IsReturningToCell)
+        {
+            // At rest: nothing to do each frame until the bubble is knocked, hung, killed or reused.
+            SuspendFrameCalls();
+        }
+    }
+
+    /// <summary>
+    /// The return-to-cell check is counting: the bubble moves, or it stopped less than the check's wait ago. Otherwise
+    /// the check only runs down its idle wait, which is why a resting bubble need not be updated.
+    /// </summary>
+    protected virtual bool IsReturningToCell => velocity.Length() > 0.01f || moveToOriginTimer <= 1f;
+
+    /// <summary>Brings back the per-frame update after a change that may give it something to do.</summary>
+    protected void WakeFrameCalls()
+    {
+        if (FrameCallsSuspended)
+        {
+            ResumeFrameCalls();
         }
     }
 

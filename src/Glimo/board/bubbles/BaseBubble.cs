@@ -28,8 +28,11 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     /// <summary>Where a shot's destination goes once it has arrived.</summary>
     public static readonly Vector3 NoDestination = new(1000f, 1000f, 0f);
 
-    /// <summary>Shown while the bubble sits in the shooter.</summary>
+    /// <summary>Shown while the bubble sits in the shooter; null until it is first shown (see <see cref="ShowCannonGlow"/>).</summary>
     public SceneObject? fxBallCannon;
+
+    /// <summary>Builds <see cref="fxBallCannon"/> under the bubble; set by the bubble's template.</summary>
+    public Func<Transform, SceneObject>? buildCannonGlow;
 
     /// <summary>Holds a hanging bubble at its cell; may be absent.</summary>
     public SpringJoint2D? joint;
@@ -75,6 +78,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
 
     private readonly WaitForSeconds stablizeDelay = new(0.4f);
     private string? locationKey;
+    private bool isHanging;
 
     /// <summary>The bubble is on the ceiling row.</summary>
     public bool IsAnchor { get; set; }
@@ -83,7 +87,15 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     public bool IsMoving { get; set; }
 
     /// <summary>The bubble is (or is about to be) part of the board.</summary>
-    public bool IsHanging { get; set; }
+    public bool IsHanging
+    {
+        get => isHanging;
+        set
+        {
+            isHanging = value;
+            WakeFrameCalls();
+        }
+    }
 
     /// <summary>The bubble's place in its board's census list, or -1; kept by the census only.</summary>
     internal int CensusPlace { get; set; } = -1;
@@ -137,8 +149,24 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
         AnimationDelay = 0f;
         overridedExplosions.Clear();
         Destination = Transform.Position;
-        fxBallCannon?.SetActive(false);
+        ShowCannonGlow(false);
         MustTargetCell = true;
+    }
+
+    /// <summary>Shows or hides the glow of a bubble in the shooter, building it the first time it is shown.</summary>
+    public void ShowCannonGlow(bool shown)
+    {
+        if (fxBallCannon is null)
+        {
+            if (!shown || buildCannonGlow is null)
+            {
+                return;
+            }
+
+            fxBallCannon = buildCannonGlow(Transform);
+        }
+
+        fxBallCannon.SetActive(shown);
     }
 
     public override bool Equals(object? obj) => obj is BaseBubble other && Equals(other);
@@ -160,6 +188,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     public void SetVelocity(Vector2 instantForce)
     {
         velocity = instantForce;
+        WakeFrameCalls();
         if (Rigid2D is null)
         {
             return;
@@ -220,6 +249,7 @@ public abstract partial class BaseBubble : AnimatedEntity, IEquatable<BaseBubble
     // the body keeps) or while its picture was still being tweened; none of that may carry into the new use.
     public virtual void OnSpawned()
     {
+        WakeFrameCalls();
         isKilled = false;
         ResetDeath();
         SpawnSerial++;

@@ -19,28 +19,32 @@ public sealed class ColorSymbolMark : Component
 
     private static readonly Dictionary<string, string> Symbols = BuildSymbols();
 
+    // Marks that wait, with the symbols off, for the settings to change; one listener per settings store wakes them.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine.Storage.SettingsStore, List<ColorSymbolMark>> Waiting = [];
+
     /// <summary>The picture whose colour is marked; null marks the shooter's current bubble.</summary>
     public SpriteRenderer? source;
 
+    /// <summary>The symbol picture, a child of the marked object; built the first time a symbol is shown.</summary>
     public SpriteRenderer? mark;
 
     private string? shownFor;
     private bool isOn;
     private int nextSettingCheck;
+    private bool waiting;
+    private float size;
+    private SortingLayer layer;
+    private int order;
 
-    /// <summary>Adds a symbol picture of <paramref name="size"/> above <paramref name="picture"/> (or above the object when it is null).</summary>
+    /// <summary>Marks <paramref name="picture"/> (or, when it is null, the shooter's current bubble) with symbols of <paramref name="size"/> drawn on the object.</summary>
     public static ColorSymbolMark Add(SceneObject owner, SpriteRenderer? picture, float size, SortingLayer layer)
     {
         ArgumentNullException.ThrowIfNull(owner);
-        SceneObject symbol = owner.Scene.CreateObject("ColorSymbol", owner.Transform);
-        SpriteRenderer renderer = symbol.AddComponent<SpriteRenderer>();
-        renderer.Size = new Vector2(size, size);
-        renderer.SortingLayer = layer;
-        renderer.OrderInLayer = (picture?.OrderInLayer ?? 0) + 1;
-        renderer.Visible = false;
-        ColorSymbolMark mark = symbol.AddComponent<ColorSymbolMark>();
+        ColorSymbolMark mark = owner.AddComponent<ColorSymbolMark>();
         mark.source = picture;
-        mark.mark = renderer;
+        mark.size = size;
+        mark.layer = layer;
+        mark.order = (picture?.OrderInLayer ?? 0) + 1;
         return mark;
     }
 
@@ -59,11 +63,6 @@ public sealed class ColorSymbolMark : Component
 
     protected override void LateUpdate()
     {
-        if (mark is null)
-        {
-            return;
-        }
-
         if (Time.FrameCount >= nextSettingCheck)
         {
             isOn = World.Settings.GetInt(SettingKey, 0) == 1;
@@ -76,17 +75,74 @@ public sealed class ColorSymbolMark : Component
         {
             shownFor = sprite;
             string? symbol = SymbolOf(sprite);
-            mark.Visible = symbol is not null;
             if (symbol is not null)
             {
+                mark ??= BuildMark();
+                mark.Visible = true;
                 mark.Sprite = symbol;
+            }
+            else if (mark is not null)
+            {
+                mark.Visible = false;
             }
         }
 
-        if (mark.Visible && source is not null)
+        if (mark is { Visible: true } && source is not null)
         {
             mark.Color = mark.Color.WithAlpha(source.Color.A);
         }
+
+        if (!isOn && shownFor is null)
+        {
+            // Nothing to draw until the setting changes.
+            WaitForSettings();
+        }
+    }
+
+    // Most marks never show a symbol (the setting is off by default): their picture is made when first needed.
+    private SpriteRenderer BuildMark()
+    {
+        SceneObject symbol = SceneObject.Scene.CreateObject("ColorSymbol", Transform);
+        SpriteRenderer renderer = symbol.AddComponent<SpriteRenderer>();
+        renderer.Size = new Vector2(size, size);
+        renderer.SortingLayer = layer;
+        renderer.OrderInLayer = order;
+        renderer.Visible = false;
+        return renderer;
+    }
+
+    private static void WakeAll(List<ColorSymbolMark> marks)
+    {
+        for (int i = 0; i < marks.Count; i++)
+        {
+            ColorSymbolMark m = marks[i];
+            m.waiting = false;
+            m.nextSettingCheck = 0;
+            if (m.FrameCallsSuspended)
+            {
+                m.ResumeFrameCalls();
+            }
+        }
+
+        marks.Clear();
+    }
+
+    private void WaitForSettings()
+    {
+        if (!waiting)
+        {
+            if (!Waiting.TryGetValue(World.Settings, out List<ColorSymbolMark>? marks))
+            {
+                marks = [];
+                Waiting.Add(World.Settings, marks);
+                World.Settings.Changed += () => WakeAll(marks);
+            }
+
+            marks.Add(this);
+            waiting = true;
+        }
+
+        SuspendFrameCalls();
     }
 
     private static Dictionary<string, string> BuildSymbols()

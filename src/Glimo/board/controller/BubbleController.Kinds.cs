@@ -44,31 +44,14 @@ public sealed partial class BubbleController
         World.Tweens.ReserveMoves(busy);
     }
 
-    // The board's searches keep their scratch between calls; running them once over the new board sizes that
-    // scratch for this level, so the first shot does not grow it. Both searches only read the board.
+    // The board's searches keep their scratch between calls; it is made here for the new board's size, so the first
+    // shot does not grow it.
     private void WarmSearches()
     {
         List<BaseBubble> hanging = BubblesList;
         isolatedFinder.Reserve(hanging.Count + columns);
-
-        // One search per group is enough to size the scratch for the largest one; searching from every member of a
-        // big one-colour board would cost the square of its size.
-        var searched = new HashSet<BaseBubble>(hanging.Count);
+        Matrix.ReserveSearchScratch();
         List<BaseBubble> group = Matrix.RentList();
-        for (int i = 0; i < hanging.Count; i++)
-        {
-            if (searched.Contains(hanging[i]))
-            {
-                continue;
-            }
-
-            Matrix.GetColorCluster(hanging[i], group);
-            searched.Add(hanging[i]);
-            for (int j = 0; j < group.Count; j++)
-            {
-                searched.Add(group[j]);
-            }
-        }
 
         // A shot's searches write into lists rented from the matrix, a few at a time (the landing's neighbours, the
         // match, the loose bubbles, a blast's cells): made here as large as the board.

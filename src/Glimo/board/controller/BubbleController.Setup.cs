@@ -11,6 +11,10 @@ namespace Glimo.Board.Controller;
 /// <summary>Level set-up, spawning and hanging.</summary>
 public sealed partial class BubbleController
 {
+    // About what a bubble built for the first time allocates (its objects, components and its share of the lists
+    // that hold them): the room a big board's set-up asks for so that no collection runs while it builds.
+    private const long BytesPerNewBubble = 6 * 1024;
+
     /// <summary>Builds the board of a level: spawns and hangs its tiles and places the board, its top wall and the highlight.</summary>
     public void SetUpLevel(XMLLevel levelData)
     {
@@ -36,6 +40,19 @@ public sealed partial class BubbleController
         effectDuration = 0f;
 
         BubbleVarietyHelper? variety = BubbleVarietyHelper.Instance;
+        using (CollectionPause.Begin(levelData.Tiles.Length * BytesPerNewBubble))
+        {
+            SpawnTiles(levelData, variety);
+        }
+
+        PlaceBoard(field);
+        PrewarmEffects();
+        movingBullets = new List<BaseBubble>(BubbleCount + 1);
+        onDoneInitBubble?.Invoke();
+    }
+
+    private void SpawnTiles(XMLLevel levelData, BubbleVarietyHelper? variety)
+    {
         foreach (XMLTile tile in levelData.Tiles)
         {
             BaseBubble? bubble = SpawnBubbleOfType((BubbleType)tile.ID, false);
@@ -51,11 +68,6 @@ public sealed partial class BubbleController
 
             ArrangeBubbleCell(bubble, tile.X, tile.Y, true);
         }
-
-        PlaceBoard(field);
-        PrewarmEffects();
-        movingBullets = new List<BaseBubble>(BubbleCount + 1);
-        onDoneInitBubble?.Invoke();
     }
 
     /// <summary>

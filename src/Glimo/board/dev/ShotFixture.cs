@@ -57,7 +57,7 @@ public sealed class ShotFixture : Component, IBoardShooter
             bubble.Collider2D.IsTrigger = true;
         }
 
-        bubble.fxBallCannon?.SetActive(true);
+        bubble.ShowCannonGlow(true);
         BallCurrent = bubble;
         return bubble;
     }
@@ -90,7 +90,7 @@ public sealed class ShotFixture : Component, IBoardShooter
             path.Add(worldPath[i]);
         }
 
-        shot.fxBallCannon?.SetActive(false);
+        shot.ShowCannonGlow(false);
         Board.movingBullets.Add(shot);
         shot.Transform.SetParent(Board.spawnField?.Parent, worldPositionStays: true);
         BallCurrent = null;

@@ -36,12 +36,7 @@ public sealed partial class BubbleMatrix<TBubble>
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         BubbleColor color = bubble.GetColor(BubbleColor.None);
-        if (visitedMarks.Length == 0)
-        {
-            visitedMarks = new int[BubbleMatrix.rowLimit * _columns];
-            memberMarks = new int[BubbleMatrix.rowLimit * _columns];
-        }
-
+        EnsureMarks();
         NextStamp(ref visitStamp, visitedMarks);
         if (CellIndex(bubble) >= 0 && TryClusterByTree(bubble, color, into))
         {
@@ -56,6 +51,22 @@ public sealed partial class BubbleMatrix<TBubble>
         into.AddRange(cluster);
         GiveBack(cluster);
         return into;
+    }
+
+    /// <summary>Makes the search's scratch for this board's size now (cell marks, search tree), so that a search on the grid then allocates nothing but what its result list needs.</summary>
+    public void ReserveSearchScratch()
+    {
+        EnsureMarks();
+        EnsureTreeBuffers();
+    }
+
+    private void EnsureMarks()
+    {
+        if (visitedMarks.Length == 0)
+        {
+            visitedMarks = new int[BubbleMatrix.rowLimit * _columns];
+            memberMarks = new int[BubbleMatrix.rowLimit * _columns];
+        }
     }
 
     /// <summary>
@@ -195,9 +206,10 @@ public sealed partial class BubbleMatrix<TBubble>
     }
 
     /// <summary>The index of the bubble's cell in the mark arrays, or -1 when it is not a whole cell of the grid.</summary>
-    private int CellIndex(TBubble bubble)
+    private int CellIndex(TBubble bubble) => CellIndex(bubble.GetMatrixPos());
+
+    private int CellIndex(Vector2 p)
     {
-        Vector2 p = bubble.GetMatrixPos();
         if (!(p.X >= 0f && p.X < BubbleMatrix.rowLimit && p.Y >= 0f && p.Y < _columns))
         {
             return -1;

@@ -16,6 +16,11 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeParent = [];
     private int[] treeRow = [];
     private int[] treeColumn = [];
+    private Vector2[] treeCell = [];
+
+    // Grid cells already looked at in this search whose answer cannot change: empty, not of the colour, or placed.
+    private int[] lookedMarks = [];
+    private int lookStamp;
     private int[] treeSize = [];
     private int[] treeNextSide = [];
     private int[] treeChildStart = [];
@@ -31,6 +36,7 @@ public sealed partial class BubbleMatrix<TBubble>
     private bool TryClusterByTree(TBubble start, BubbleColor color, List<TBubble> cluster)
     {
         EnsureTreeBuffers();
+        NextStamp(ref lookStamp, lookedMarks);
         int count = BuildSearchTree(start, color);
         if (count < 0)
         {
@@ -61,6 +67,8 @@ public sealed partial class BubbleMatrix<TBubble>
         treeParent = new int[cells];
         treeRow = new int[cells];
         treeColumn = new int[cells];
+        treeCell = new Vector2[cells];
+        lookedMarks = new int[cells];
         treeSize = new int[cells];
         treeNextSide = new int[cells];
         treeChildStart = new int[cells + 1];
@@ -76,7 +84,7 @@ public sealed partial class BubbleMatrix<TBubble>
         int count = 0;
         int depth = 0;
         MarkVisited(start);
-        Place(0, start, -1);
+        Place(0, start, start.GetMatrixPos(), -1);
         treeStack[depth++] = count++;
         while (depth > 0)
         {
@@ -88,48 +96,62 @@ public sealed partial class BubbleMatrix<TBubble>
                 continue;
             }
 
-            TBubble bubble = treeBubbles[node];
-            TBubble? neighbor = NeighborOnSide(bubble.GetMatrixPos(), treeNextSide[node]++);
-            if (neighbor is null
-                || !(neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow)
-                || ListExtension.SameCell(neighbor, bubble))
+            // Each bubble's cell is read once here: the tree keeps the node's, and the neighbour's serves every check.
+            Vector2 location = treeCell[node];
+            int grid = NeighborCellOnSide(location, treeNextSide[node]++);
+            if (grid < 0 || lookedMarks[grid] == lookStamp)
             {
                 continue;
             }
 
-            if (CellIndex(neighbor) < 0)
+            TBubble? neighbor = cells[grid];
+            if (neighbor is null || !(neighbor.IsColor(color) || neighbor.GetDataType() == BubbleType.Rainbow))
+            {
+                lookedMarks[grid] = lookStamp;
+                continue;
+            }
+
+            Vector2 cell = neighbor.GetMatrixPos();
+            if (cell.Equals(location))
+            {
+                continue;
+            }
+
+            int index = CellIndex(cell);
+            if (index < 0)
             {
                 return -1;
             }
 
-            if (IsVisited(neighbor))
+            lookedMarks[grid] = lookStamp;
+            if (visitedMarks[index] == visitStamp)
             {
                 continue;
             }
 
-            MarkVisited(neighbor);
-            Place(count, neighbor, node);
+            visitedMarks[index] = visitStamp;
+            Place(count, neighbor, cell, node);
             treeStack[depth++] = count++;
         }
 
         return count;
     }
 
-    private void Place(int node, TBubble bubble, int parent)
+    private void Place(int node, TBubble bubble, Vector2 cell, int parent)
     {
-        Vector2 cell = bubble.GetMatrixPos();
         treeBubbles[node] = bubble;
+        treeCell[node] = cell;
         treeParent[node] = parent;
         treeNextSide[node] = 0;
         treeRow[node] = (int)cell.X;
         treeColumn[node] = (int)cell.Y;
     }
 
-    // The neighbour GetNeighborsSelective lists on one side, without its shared buffer.
-    private TBubble? NeighborOnSide(Vector2 location, int side)
+    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer.
+    private int NeighborCellOnSide(Vector2 location, int side)
     {
         Vector2 cell = location + BubbleMatrixControllerHelper.PatternFor(location.X)[side];
-        return cell.Y < 0 || cell.Y > _columns - 1 ? null : GetBubble((int)cell.X, (int)cell.Y);
+        return cell.Y < 0 || cell.Y > _columns - 1 ? -1 : CellOf((int)cell.X, (int)cell.Y);
     }
 
     /// <summary>Children of each node, in visiting order, as ranges of one array.</summary>

@@ -88,7 +88,7 @@ public sealed partial class ShooterController
     {
         ballsInCannon.Insert(0, bullet);
         SetTrigger(bullet);
-        bullet.fxBallCannon?.SetActive(true);
+        bullet.ShowCannonGlow(true);
         bullet.Transform.SetParent(Transform, worldPositionStays: false);
         bullet.Transform.Position = SlotPosition(0);
         bullet.Transform.LocalScale = SlotScale(0);

@@ -149,7 +149,7 @@ public sealed partial class ShooterController
         board.IsNewTurn = true;
         IsShotInProgress = true;
 
-        shot.fxBallCannon?.SetActive(false);
+        shot.ShowCannonGlow(false);
         if (shot.Avatar is not null)
         {
             shot.Avatar.Transform.KillTweens();

@@ -179,7 +179,7 @@ public sealed partial class ShooterController
         bubble.Transform.LocalRotation = 0f;
         SetTrigger(bubble);
         bubble.SetColor(GetSpawnBubbleColor(), BubbleColor.None);
-        bubble.fxBallCannon?.SetActive(true);
+        bubble.ShowCannonGlow(true);
         ballsInCannon.Add(bubble);
         bubble.Transform.LocalScale = SlotScale(ballsInCannon.Count - 1);
         bubble.SceneObject.SetActive(true);

@@ -93,13 +93,6 @@ public static class BoardPrefabs
         joint.DampingRatio = 0.8f;
         joint.Enabled = false;
 
-        SceneObject glow = scene.CreateObject("FxBallCannon", root.Transform);
-        SpriteRenderer ring = glow.AddComponent<SpriteRenderer>();
-        ring.Sprite = "cannon_ring";
-        ring.Size = new Vector2(BubbleSize * 1.3f, BubbleSize * 1.3f);
-        ring.SortingLayer = SortingLayer.Shooter;
-        glow.SetActive(false);
-
         SceneObject avatar = scene.CreateObject("Avatar", root.Transform);
         SpriteRenderer picture = avatar.AddComponent<SpriteRenderer>();
         picture.Sprite = sprite;
@@ -109,14 +102,27 @@ public static class BoardPrefabs
         return root;
     }
 
+    private static readonly Func<Transform, SceneObject> BuildCannonGlowOnce = BuildCannonGlow;
+
     internal static void Wire(BaseBubble bubble, SceneObject root)
     {
         bubble.Avatar = root.Transform.Find("Avatar")!.SceneObject.GetComponent<SpriteRenderer>();
         bubble.Rigid2D = root.GetComponent<Rigidbody2D>();
         bubble.Collider2D = root.GetComponent<CircleCollider2D>();
         bubble.joint = root.GetComponent<SpringJoint2D>();
-        bubble.fxBallCannon = root.Transform.Find("FxBallCannon")!.SceneObject;
+        bubble.buildCannonGlow = BuildCannonGlowOnce;
         root.SetActive(true);
+    }
+
+    // The ring around the bubble in the shooter: built the first time a bubble sits there (most never do).
+    private static SceneObject BuildCannonGlow(Transform bubble)
+    {
+        SceneObject glow = bubble.SceneObject.Scene.CreateObject("FxBallCannon", bubble);
+        SpriteRenderer ring = glow.AddComponent<SpriteRenderer>();
+        ring.Sprite = "cannon_ring";
+        ring.Size = new Vector2(BubbleSize * 1.3f, BubbleSize * 1.3f);
+        ring.SortingLayer = SortingLayer.Shooter;
+        return glow;
     }
 
     internal static SceneObject BuildBurstEffect(Scene scene, Transform? parent)
