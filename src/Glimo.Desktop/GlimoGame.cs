@@ -34,6 +34,9 @@ internal sealed class GlimoGame : Game
     private DamageRegions? damage;
     private bool lastLayered;
     private int partlyDrawnFrames;
+    private DamageCheck? damageCheck;
+    private KeptPixelWatch? keptPixel;
+    private int lostFrames;
     private Point drawnWindowSize;
     private bool framePrepared;
     private readonly Action drawStillLayer;
@@ -259,6 +262,12 @@ internal sealed class GlimoGame : Game
                 {
                     DrawRegion(region, layered, regions);
                 }
+
+                if (options.CheckDamageFolder is not null)
+                {
+                    damageCheck ??= new DamageCheck(options.CheckDamageFolder, world.Log);
+                    damageCheck.Check(GraphicsDevice, updates, regions.Regions, () => DrawWhole(layered));
+                }
             }
         }
         else
@@ -295,6 +304,11 @@ internal sealed class GlimoGame : Game
         {
             backBufferProbe.MarkAfterDrawing(GraphicsDevice, batch, textures.WhitePixel);
         }
+
+        if (DamageDrawing)
+        {
+            keptPixel?.AfterDrawing();
+        }
     }
 
     /// <summary>
@@ -315,7 +329,16 @@ internal sealed class GlimoGame : Game
         if (!DamageDrawing)
         {
             damage?.Forget();
+            keptPixel?.Forget();
             return null;
+        }
+
+        // The window system may already have replaced the drawable (a resize not yet reported) with an empty one.
+        keptPixel ??= KeptPixelWatch.Create();
+        if (keptPixel is not null && !keptPixel.StillHolds())
+        {
+            changed = true;
+            lostFrames++;
         }
 
         damage ??= new DamageRegions(new DrawBounds(fonts!));
@@ -447,6 +470,16 @@ internal sealed class GlimoGame : Game
             batch?.Dispose();
             stillLayer.Dispose();
             clipped.Dispose();
+            if (lostFrames > 0)
+            {
+                world.Log.Info($"{lostFrames} frames were drawn whole because the back buffer no longer held the frame before");
+            }
+
+            if (damageCheck is not null)
+            {
+                world.Log.Info($"Damage check: {damageCheck.Differing} of {damageCheck.Checked} frames drawn in parts differed from their whole redraw");
+            }
+
             world.Log.Info($"Glimo closed after {updates} steps and {drawnFrames} drawn frames ({unchangedFrames.Skipped} frames showed the picture already on screen and were not drawn, {partlyDrawnFrames} were drawn only where they changed)");
             world.Dispose();
         }

@@ -6,7 +6,7 @@ namespace Glimo.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--screenshot-redrawn FILE] [--full-redraw] [--quit-after FRAMES] [--script FILE]";
+        "Usage: Glimo [--data-dir DIR] [--seed N] [--level N] [--level-file FILE] [--autoplay] [--hud-preview] [--demo-board] [--windowed WxH] [--screenshot-after FRAMES FILE] [--screenshot-redrawn FILE] [--full-redraw] [--check-damage DIR] [--quit-after FRAMES] [--script FILE]";
 
     public string? DataDir { get; private set; }
 
@@ -42,6 +42,9 @@ internal sealed class LaunchOptions
 
     /// <summary>Every frame is drawn whole, even where the back buffer keeps the frame before (development).</summary>
     public bool FullRedraw { get; private set; }
+
+    /// <summary>Every frame drawn in parts is drawn whole again and compared; differing frames are logged and written here (development).</summary>
+    public string? CheckDamageFolder { get; private set; }
 
     public int? QuitAfter { get; private set; }
 
@@ -115,6 +118,14 @@ internal sealed class LaunchOptions
                     break;
                 case "--full-redraw":
                     options.FullRedraw = true;
+                    break;
+                case "--check-damage":
+                    options.CheckDamageFolder = Next();
+                    if (options.CheckDamageFolder is null)
+                    {
+                        error = "--check-damage needs a folder";
+                    }
+
                     break;
                 case "--quit-after":
                     options.QuitAfter = Number(Next(), name, 1, ref error);

@@ -13,6 +13,13 @@ internal static class ScreenshotWriter
         int height = device.PresentationParameters.BackBufferHeight;
         var pixels = new Color[width * height];
         device.GetBackBufferData(pixels);
+        Write(device, pixels, width, height, path);
+    }
+
+    /// <summary>Writes pixels read from the back buffer before (a copy: the alpha is set opaque).</summary>
+    public static void Write(GraphicsDevice device, Color[] read, int width, int height, string path)
+    {
+        var pixels = (Color[])read.Clone();
         for (int i = 0; i < pixels.Length; i++)
         {
             pixels[i].A = 255;

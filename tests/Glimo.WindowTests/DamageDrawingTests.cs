@@ -28,6 +28,27 @@ public sealed partial class DamageDrawingTests(VirtualDisplay display)
         Assert.Equal("0", differing.Split(' ')[0]);
     }
 
+    [Fact]
+    public void FramesDrawnInPartsWhileTheWindowIsResizedEqualTheirWholeRedraw()
+    {
+        // The window system replaces the drawable as soon as the window changes size, often a frame before the game
+        // hears of the new size: that frame must not be drawn in parts over an empty buffer.
+        using var run = new GameRun(display, "--windowed 540x960 --level 7 --autoplay --check-damage checked --quit-after 600");
+        (string window, _, _, _, _) = XInput.FindGameWindow(display);
+        for (int i = 1; i <= 6; i++)
+        {
+            Thread.Sleep(400);
+            XInput.Run(display, "windowsize", window, XInput.Text(540 + (i * 20)), XInput.Text(960 - (i * 10)));
+        }
+
+        Assert.Equal(0, run.WaitForExit());
+        string log = File.ReadAllText(Path.Combine(run.Folder, "log.txt"));
+        Match check = DamageCheck().Match(log);
+        Assert.True(check.Success, log);
+        Assert.True(int.Parse(check.Groups[2].Value, CultureInfo.InvariantCulture) >= 10, log);
+        Assert.True(check.Groups[1].Value == "0", log);
+    }
+
     private static string Magick(string tool, params string[] args)
     {
         var start = new ProcessStartInfo(tool, args) { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -36,6 +57,9 @@ public sealed partial class DamageDrawingTests(VirtualDisplay display)
         process.WaitForExit();
         return text.Trim();
     }
+
+    [GeneratedRegex(@"Damage check: (\d+) of (\d+) frames")]
+    private static partial Regex DamageCheck();
 
     [GeneratedRegex(@"(\d+) were drawn only where they changed")]
     private static partial Regex FramesInParts();
