@@ -12,8 +12,11 @@ internal static class PngDecoder
 {
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>The pixels in native memory (the caller disposes them once uploaded), or null for another PNG kind.</summary>
-    public static DecodedPixels? TryDecode(Stream stream, bool halfSize)
+    /// <summary>
+    /// The pixels in native memory (the caller disposes them once uploaded), or null for another PNG kind.
+    /// <paramref name="started"/> gets the result as soon as it is allocated; its finished rows are counted as they fill.
+    /// </summary>
+    public static DecodedPixels? TryDecode(Stream stream, bool halfSize, Action<DecodedPixels>? started = null)
     {
         Span<byte> head = stackalloc byte[8 + 8 + 13];
         stream.ReadExactly(head);
@@ -38,13 +41,19 @@ internal static class PngDecoder
         int outWidth = halve ? width / 2 : width;
         int outHeight = halve ? height / 2 : height;
         var result = new DecodedPixels(outWidth, outHeight);
+        started?.Invoke(result);
         try
         {
             Decode(stream, result, width, height, channels, halve);
         }
         catch
         {
-            result.Dispose();
+            // A result handed out already may be in use on another thread; its receiver frees it.
+            if (started is null)
+            {
+                result.Dispose();
+            }
+
             throw;
         }
 
@@ -72,6 +81,7 @@ internal static class PngDecoder
             if (!halve)
             {
                 rgbaRow.CopyTo(result.Row(y));
+                result.MarkRowsDone(y + 1);
             }
             else if ((y & 1) == 0)
             {
@@ -80,10 +90,13 @@ internal static class PngDecoder
             else if (y / 2 < outHeight)
             {
                 AverageInto(pairRow, rgbaRow, result.Row(y / 2), outWidth);
+                result.MarkRowsDone((y / 2) + 1);
             }
 
             (previous, current) = (current, previous);
         }
+
+        result.MarkRowsDone(outHeight);
     }
 
     private static void Unfilter(byte type, byte[] row, byte[] above, int bpp)

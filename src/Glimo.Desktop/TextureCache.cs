@@ -20,11 +20,12 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     private readonly byte[] band = new byte[64 * 1000];
     private readonly TextureCatalog catalog;
     private readonly Log log;
-    private readonly Dictionary<TextureInfo, Task<DecodedPixels?>> pending = [];
+    private readonly Dictionary<TextureInfo, PendingDecode> pending = [];
     private readonly List<TextureInfo> resolved = [];
     // The textures of files (own pictures and atlas pages), by file.
     private readonly Dictionary<TextureInfo, Texture2D> owned = [];
     private GraphicsDevice? device;
+    private int deviceThread;
     private bool half;
 
     public TextureCache(TextureCatalog catalog, Log log)
@@ -38,6 +39,7 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     public void Attach(GraphicsDevice graphicsDevice)
     {
         device = graphicsDevice;
+        deviceThread = Environment.CurrentManagedThreadId;
         var white = new Texture2D(graphicsDevice, 1, 1);
         white.SetData([Microsoft.Xna.Framework.Color.White]);
         WhitePixel = new TextureRegion(white, new Rectangle(0, 0, 1, 1), 1f);
@@ -67,7 +69,11 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
             bool halfSize = half;
             string path = catalog.PathOf(file.Name);
             Rectangle[] places = PlacesOn(file);
-            pending[file] = Task.Run(() => Decode(path, halfSize, places));
+            var decode = new PendingDecode();
+            // A picture of its own can go to the device band by band as it decodes; a page's edges are fixed up last.
+            Action<DecodedPixels>? started = places.Length == 0 ? decode.Started : null;
+            decode.Task = Task.Run(() => Decode(path, halfSize, places, started));
+            pending[file] = decode;
         }
     }
 
@@ -81,8 +87,18 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         }
 
         TextureInfo file = FileOf(texture);
-        return file.IsMissing || file.HostTexture is not null || file.HostLoadAttempted
-            || (pending.TryGetValue(file, out Task<DecodedPixels?>? task) && task.IsCompleted);
+        if (file.IsMissing || file.HostTexture is not null || file.HostLoadAttempted)
+        {
+            return true;
+        }
+
+        if (!pending.TryGetValue(file, out PendingDecode? decode))
+        {
+            return false;
+        }
+
+        UploadFinishedBands(decode);
+        return decode.Task.IsCompleted;
     }
 
     /// <summary>Where <paramref name="info"/> is on the device, or null when it is missing or cannot be read.</summary>
@@ -177,8 +193,8 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
 
         foreach (TextureInfo file in dropped)
         {
-            pending.Remove(file, out Task<DecodedPixels?>? task);
-            Forget(task!);
+            pending.Remove(file, out PendingDecode? decode);
+            Forget(decode!);
         }
 
         if (count > 0)
@@ -199,57 +215,110 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     private TextureRegion? Load(TextureInfo info)
     {
         DecodedPixels? decoded;
+        pending.Remove(info, out PendingDecode? decode);
+        Texture2D? texture = decode?.Texture;
         try
         {
-            decoded = pending.Remove(info, out Task<DecodedPixels?>? task) ? task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half, PlacesOn(info));
+            decoded = decode is not null ? decode.Task.GetAwaiter().GetResult() : Decode(catalog.PathOf(info.Name), half, PlacesOn(info), null);
         }
         catch (Exception ex) when (ex is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error($"Texture {info.Name} could not be loaded: {ex.Message}");
+            texture?.Dispose();
+            decode?.Pixels?.Dispose();
             return null;
         }
 
         if (decoded is null)
         {
+            texture?.Dispose();
             return null;
         }
 
         using (decoded)
         {
-            var texture = new Texture2D(device!, decoded.Width, decoded.Height);
-            Upload(texture, decoded);
+            texture ??= new Texture2D(device!, decoded.Width, decoded.Height);
+            Upload(texture, decoded, decode?.BandsUploaded ?? 0, decoded.BandCount);
             owned[info] = texture;
             return new TextureRegion(texture, new Rectangle(0, 0, decoded.Width, decoded.Height), decoded.Width / (float)info.Width);
         }
     }
 
-    private void Upload(Texture2D texture, DecodedPixels pixels)
+    /// <summary>
+    /// While a picture of its own decodes, puts the bands it has finished on its texture (created on the first
+    /// call), so its decoded copy never builds up whole beside the texture. Only on the device's thread.
+    /// </summary>
+    private void UploadFinishedBands(PendingDecode decode)
     {
-        int rowBytes = pixels.Width * 4;
+        if (device is null || Environment.CurrentManagedThreadId != deviceThread || decode.Pixels is not { } pixels || decode.Task.IsCompleted)
+        {
+            return;
+        }
+
+        int done = pixels.BandsDone;
+        if (done <= decode.BandsUploaded)
+        {
+            return;
+        }
+
+        decode.Texture ??= new Texture2D(device, pixels.Width, pixels.Height);
+        Upload(decode.Texture, pixels, decode.BandsUploaded, done);
+        decode.BandsUploaded = done;
+    }
+
+    /// <summary>Uploads bands [<paramref name="from"/>, <paramref name="to"/>), giving each back as soon as it is on the device.</summary>
+    private void Upload(Texture2D texture, DecodedPixels pixels, int from, int to)
+    {
+        int rowBytes = pixels.RowBytes;
         byte[] buffer = rowBytes <= band.Length ? band : new byte[rowBytes];
         int rows = buffer.Length / rowBytes;
-        for (int y = 0; y < pixels.Height; y += rows)
+        for (int b = from; b < to; b++)
         {
-            int count = Math.Min(rows, pixels.Height - y);
-            int bytes = count * rowBytes;
-            pixels.Span.Slice(y * rowBytes, bytes).CopyTo(buffer);
-            texture.SetData(0, new Rectangle(0, y, pixels.Width, count), buffer, 0, bytes);
+            Span<byte> source = pixels.Band(b);
+            int top = b * pixels.BandRows;
+            int bandRows = pixels.RowsOf(b);
+            for (int y = 0; y < bandRows; y += rows)
+            {
+                int count = Math.Min(rows, bandRows - y);
+                int bytes = count * rowBytes;
+                source.Slice(y * rowBytes, bytes).CopyTo(buffer);
+                texture.SetData(0, new Rectangle(0, top + y, pixels.Width, count), buffer, 0, bytes);
+            }
+
+            pixels.FreeBand(b);
         }
     }
 
     /// <summary>Forgets the decodes still running; their pixels are freed as they finish.</summary>
     private void DropPending()
     {
-        foreach (Task<DecodedPixels?> task in pending.Values)
+        foreach (PendingDecode decode in pending.Values)
         {
-            Forget(task);
+            Forget(decode);
         }
 
         pending.Clear();
     }
 
-    private static void Forget(Task<DecodedPixels?> task) =>
-        _ = task.ContinueWith(static t => t.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    private static void Forget(PendingDecode decode)
+    {
+        decode.Texture?.Dispose();
+        decode.Texture = null;
+        _ = decode.Task.ContinueWith(
+            static (t, state) =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result?.Dispose();
+                }
+
+                ((PendingDecode)state!).Pixels?.Dispose();
+            },
+            decode,
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+    }
 
     private void Release()
     {
@@ -282,9 +351,9 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         return places;
     }
 
-    private static DecodedPixels? Decode(string path, bool halfSize, Rectangle[] places)
+    private static DecodedPixels? Decode(string path, bool halfSize, Rectangle[] places, Action<DecodedPixels>? started)
     {
-        DecodedPixels? decoded = DecodeFile(path, halfSize);
+        DecodedPixels? decoded = DecodeFile(path, halfSize, started);
         if (decoded is not null && halfSize)
         {
             for (int i = 0; i < places.Length; i++)
@@ -304,7 +373,6 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
     {
         int x0 = place.X / 2;
         int y0 = place.Y / 2;
-        Span<byte> pixels = page.Span;
         int w = place.Width / 2;
         int h = place.Height / 2;
         if (w <= 0 || h <= 0)
@@ -329,17 +397,17 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
                     continue;
                 }
 
-                int from = (((y0 + Math.Clamp(row, 0, h - 1)) * page.Width) + x0 + Math.Clamp(column, 0, w - 1)) * 4;
-                pixels.Slice(from, 4).CopyTo(pixels.Slice(((y * page.Width) + x) * 4, 4));
+                int from = (x0 + Math.Clamp(column, 0, w - 1)) * 4;
+                page.Row(y0 + Math.Clamp(row, 0, h - 1)).Slice(from, 4).CopyTo(page.Row(y).Slice(x * 4, 4));
             }
         }
     }
 
-    private static DecodedPixels? DecodeFile(string path, bool halfSize)
+    private static DecodedPixels? DecodeFile(string path, bool halfSize, Action<DecodedPixels>? started)
     {
         using (FileStream stream = File.OpenRead(path))
         {
-            if (PngDecoder.TryDecode(stream, halfSize) is { } png)
+            if (PngDecoder.TryDecode(stream, halfSize, started) is { } png)
             {
                 return png;
             }
@@ -363,7 +431,13 @@ internal sealed class TextureCache : ITexturePreloader, IDisposable
         }
 
         var decoded = new DecodedPixels(width, height);
-        rgba.AsSpan(0, decoded.Length).CopyTo(decoded.Span);
+        for (int y = 0; y < height; y++)
+        {
+            rgba.AsSpan(y * decoded.RowBytes, decoded.RowBytes).CopyTo(decoded.Row(y));
+        }
+
+        decoded.MarkRowsDone(height);
+
         return decoded;
     }
 
