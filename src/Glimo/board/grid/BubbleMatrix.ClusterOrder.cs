@@ -18,6 +18,10 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeColumn = [];
     private Vector2[] treeCell = [];
 
+    // Whether each node's bubble hangs, read once when it is placed: the ordering asks it of a node many times, and a
+    // bubble's own fields are far apart in memory on a big board.
+    private bool[] treeHanging = [];
+
     // Grid cells already looked at in this search whose answer cannot change: empty, not of the colour, or placed.
     private int[] lookedMarks = [];
     private int lookStamp;
@@ -68,6 +72,7 @@ public sealed partial class BubbleMatrix<TBubble>
         treeRow = new int[cells];
         treeColumn = new int[cells];
         treeCell = new Vector2[cells];
+        treeHanging = new bool[cells];
         lookedMarks = new int[cells];
         treeSize = new int[cells];
         treeNextSide = new int[cells];
@@ -98,7 +103,7 @@ public sealed partial class BubbleMatrix<TBubble>
 
             // Each bubble's cell is read once here: the tree keeps the node's, and the neighbour's serves every check.
             Vector2 location = treeCell[node];
-            int grid = NeighborCellOnSide(location, treeNextSide[node]++);
+            int grid = NeighborCellOnSide(treeRow[node], treeColumn[node], treeNextSide[node]++);
             if (grid < 0 || lookedMarks[grid] == lookStamp)
             {
                 continue;
@@ -145,13 +150,23 @@ public sealed partial class BubbleMatrix<TBubble>
         treeNextSide[node] = 0;
         treeRow[node] = (int)cell.X;
         treeColumn[node] = (int)cell.Y;
+        treeHanging[node] = bubble.IsHanging;
     }
 
-    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer.
-    private int NeighborCellOnSide(Vector2 location, int side)
+    // Row and column steps to each side: BubbleMatrixControllerHelper's patterns for even and odd rows.
+    private static ReadOnlySpan<sbyte> RowSteps => [-1, 0, 1, 1, 0, -1];
+
+    private static ReadOnlySpan<sbyte> EvenColumnSteps => [-1, -1, -1, 0, 1, 0];
+
+    private static ReadOnlySpan<sbyte> OddColumnSteps => [0, -1, 0, 1, 1, 1];
+
+    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer. A
+    // node's cell is a whole cell of the grid (row 0 or more), so the row's parity is that of its integer.
+    private int NeighborCellOnSide(int row, int column, int side)
     {
-        Vector2 cell = location + BubbleMatrixControllerHelper.PatternFor(location.X)[side];
-        return cell.Y < 0 || cell.Y > _columns - 1 ? -1 : CellOf((int)cell.X, (int)cell.Y);
+        int r = row + RowSteps[side];
+        int c = column + ((row & 1) == 0 ? EvenColumnSteps[side] : OddColumnSteps[side]);
+        return c < 0 || c > _columns - 1 ? -1 : CellOf(r, c);
     }
 
     /// <summary>Children of each node, in visiting order, as ranges of one array.</summary>
@@ -199,7 +214,7 @@ public sealed partial class BubbleMatrix<TBubble>
         {
             TreeGroup g = groupStack[--groups];
             int node = Descend(in g);
-            bool byDistance = treeBubbles[node].IsHanging;
+            bool byDistance = treeHanging[node];
             int row = treeRow[node];
             int column = treeColumn[node];
             for (int i = g.From; i < g.To; i++)
@@ -275,7 +290,7 @@ public sealed partial class BubbleMatrix<TBubble>
         bool same = g.SameDistanceToParent;
         while (g.MinNode > node)
         {
-            bool hanging = treeBubbles[node].IsHanging;
+            bool hanging = treeHanging[node];
             if (hanging && !(same && DistancesChangeAlike(in g, node)))
             {
                 break;
