@@ -31,6 +31,8 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeChildren = [];
     private int[] treeStack = [];
     private long[] treeOrder = [];
+    private long[] treeOrderSpare = [];
+    private int[] keyCounts = [];
     private TreeGroup[] groupStack = [];
 
     /// <summary>
@@ -80,6 +82,10 @@ public sealed partial class BubbleMatrix<TBubble>
         treeChildren = new int[cells];
         treeStack = new int[cells];
         treeOrder = new long[cells];
+        treeOrderSpare = new long[cells];
+
+        // A key is a branch (below 8) plus 8 × a distance, and no two cells are farther apart than rows + columns.
+        keyCounts = new int[(8 * (BubbleMatrix.rowLimit + _columns + 1)) + 1];
         groupStack = new TreeGroup[cells];
     }
 
@@ -217,6 +223,7 @@ public sealed partial class BubbleMatrix<TBubble>
             bool byDistance = treeHanging[node];
             int row = treeRow[node];
             int column = treeColumn[node];
+            long maxKey = 0;
             for (int i = g.From; i < g.To; i++)
             {
                 int member = (int)treeOrder[i];
@@ -231,9 +238,10 @@ public sealed partial class BubbleMatrix<TBubble>
                 }
 
                 treeOrder[i] = (key << 32) | (uint)member;
+                maxKey = Math.Max(maxKey, key);
             }
 
-            treeOrder.AsSpan(g.From, g.To - g.From).Sort();
+            SortGroup(g.From, g.To - g.From, (int)maxKey);
             int run = g.From;
             for (int i = g.From + 1; i <= g.To; i++)
             {
@@ -250,6 +258,42 @@ public sealed partial class BubbleMatrix<TBubble>
                 run = i;
             }
         }
+    }
+
+    /// <summary>
+    /// Sorts a group's packed (key, member) entries. A group's members always come in increasing order (the whole at the
+    /// start, and each run of equal keys that a sort leaves), so a big group is sorted by key alone with a stable
+    /// counting pass, which gives the same order as the full comparison.
+    /// </summary>
+    private void SortGroup(int from, int length, int maxKey)
+    {
+        if (length < 64 || maxKey >= keyCounts.Length || maxKey > length * 4)
+        {
+            treeOrder.AsSpan(from, length).Sort();
+            return;
+        }
+
+        Array.Clear(keyCounts, 0, maxKey + 1);
+        for (int i = from; i < from + length; i++)
+        {
+            keyCounts[(int)(treeOrder[i] >> 32)]++;
+        }
+
+        int start = 0;
+        for (int key = 0; key <= maxKey; key++)
+        {
+            int n = keyCounts[key];
+            keyCounts[key] = start;
+            start += n;
+        }
+
+        for (int i = from; i < from + length; i++)
+        {
+            long entry = treeOrder[i];
+            treeOrderSpare[keyCounts[(int)(entry >> 32)]++] = entry;
+        }
+
+        Array.Copy(treeOrderSpare, 0, treeOrder, from, length);
     }
 
     /// <summary>A run of equal keys under <paramref name="node"/>, with the box and node range of its members.</summary>
