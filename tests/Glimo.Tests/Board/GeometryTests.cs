@@ -24,6 +24,23 @@ public class GeometryTests
         Assert.Equal(new Vector3(x, y, 0), position);
     }
 
+    // Only an exactly even number is even: negative odd rows, fractions, huge values, infinities and NaN included.
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    [InlineData(-1f, false)]
+    [InlineData(-2f, true)]
+    [InlineData(198f, true)]
+    [InlineData(199f, false)]
+    [InlineData(2.5f, false)]
+    [InlineData(-1000f, true)]
+    [InlineData(1048577f, false)]
+    [InlineData(2147483648f, true)]
+    [InlineData(16777217f, true)]
+    [InlineData(float.PositiveInfinity, false)]
+    [InlineData(float.NaN, false)]
+    public void RowParity(float row, bool even) => Assert.Equal(even, BubbleMatrixControllerHelper.IsEvenRow(row));
+
     [Fact]
     public void EveryCellCentreAndPointsBelowItWithinAPitchMapBackToItsCell()
     {

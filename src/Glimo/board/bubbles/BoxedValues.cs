@@ -8,6 +8,9 @@ namespace Glimo.Board.Bubbles;
 /// </summary>
 internal static class BoxedValues
 {
+    // Every named kind is boxed up front and only read afterwards, so a lookup needs no lock; a value without a name
+    // (only a malformed level has one) is boxed on first use under the lock.
+    private static readonly Dictionary<int, object> NamedKinds = NameKinds();
     private static readonly Dictionary<int, object> Kinds = [];
     private static readonly object[] Colors = [.. Enum.GetValues<BubbleColor>().Select(c => (object)c)];
     private static readonly object True = true;
@@ -15,6 +18,11 @@ internal static class BoxedValues
 
     public static object Of(BubbleType type)
     {
+        if (NamedKinds.TryGetValue((int)type, out object? named))
+        {
+            return named;
+        }
+
         lock (Kinds)
         {
             if (!Kinds.TryGetValue((int)type, out object? boxed))
@@ -34,4 +42,15 @@ internal static class BoxedValues
     }
 
     public static object Of(bool value) => value ? True : False;
+
+    private static Dictionary<int, object> NameKinds()
+    {
+        var kinds = new Dictionary<int, object>();
+        foreach (BubbleType type in Enum.GetValues<BubbleType>())
+        {
+            kinds.TryAdd((int)type, type);
+        }
+
+        return kinds;
+    }
 }

@@ -129,9 +129,22 @@ public sealed partial class BubbleController
             return;
         }
 
+        // Most pops have no reacting neighbour: then there is nothing to copy.
+        BaseBubble?[] ring = matrix.GetNeighbors(bubble.GetMatrixPos());
+        int first = 0;
+        while (first < ring.Length && ring[first] is not INearbyReact)
+        {
+            first++;
+        }
+
+        if (first == ring.Length)
+        {
+            return;
+        }
+
         // Copied out of the matrix's shared neighbour array, which a reacting bubble may use again.
-        Array.Copy(matrix.GetNeighbors(bubble.GetMatrixPos()), popRing, popRing.Length);
-        for (int i = 0; i < popRing.Length; i++)
+        Array.Copy(ring, popRing, popRing.Length);
+        for (int i = first; i < popRing.Length; i++)
         {
             if (popRing[i] is INearbyReact nearby)
             {

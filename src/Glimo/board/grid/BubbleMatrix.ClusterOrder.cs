@@ -18,6 +18,10 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeColumn = [];
     private Vector2[] treeCell = [];
 
+    // Whether each node's bubble hangs, read once when it is placed: the ordering asks it of a node many times, and a
+    // bubble's own fields are far apart in memory on a big board.
+    private bool[] treeHanging = [];
+
     // Grid cells already looked at in this search whose answer cannot change: empty, not of the colour, or placed.
     private int[] lookedMarks = [];
     private int lookStamp;
@@ -27,6 +31,8 @@ public sealed partial class BubbleMatrix<TBubble>
     private int[] treeChildren = [];
     private int[] treeStack = [];
     private long[] treeOrder = [];
+    private long[] treeOrderSpare = [];
+    private int[] keyCounts = [];
     private TreeGroup[] groupStack = [];
 
     /// <summary>
@@ -68,6 +74,7 @@ public sealed partial class BubbleMatrix<TBubble>
         treeRow = new int[cells];
         treeColumn = new int[cells];
         treeCell = new Vector2[cells];
+        treeHanging = new bool[cells];
         lookedMarks = new int[cells];
         treeSize = new int[cells];
         treeNextSide = new int[cells];
@@ -75,6 +82,10 @@ public sealed partial class BubbleMatrix<TBubble>
         treeChildren = new int[cells];
         treeStack = new int[cells];
         treeOrder = new long[cells];
+        treeOrderSpare = new long[cells];
+
+        // A key is a branch (below 8) plus 8 × a distance, and no two cells are farther apart than rows + columns.
+        keyCounts = new int[(8 * (BubbleMatrix.rowLimit + _columns + 1)) + 1];
         groupStack = new TreeGroup[cells];
     }
 
@@ -98,7 +109,7 @@ public sealed partial class BubbleMatrix<TBubble>
 
             // Each bubble's cell is read once here: the tree keeps the node's, and the neighbour's serves every check.
             Vector2 location = treeCell[node];
-            int grid = NeighborCellOnSide(location, treeNextSide[node]++);
+            int grid = NeighborCellOnSide(treeRow[node], treeColumn[node], treeNextSide[node]++);
             if (grid < 0 || lookedMarks[grid] == lookStamp)
             {
                 continue;
@@ -145,13 +156,23 @@ public sealed partial class BubbleMatrix<TBubble>
         treeNextSide[node] = 0;
         treeRow[node] = (int)cell.X;
         treeColumn[node] = (int)cell.Y;
+        treeHanging[node] = bubble.IsHanging;
     }
 
-    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer.
-    private int NeighborCellOnSide(Vector2 location, int side)
+    // Row and column steps to each side: BubbleMatrixControllerHelper's patterns for even and odd rows.
+    private static ReadOnlySpan<sbyte> RowSteps => [-1, 0, 1, 1, 0, -1];
+
+    private static ReadOnlySpan<sbyte> EvenColumnSteps => [-1, -1, -1, 0, 1, 0];
+
+    private static ReadOnlySpan<sbyte> OddColumnSteps => [0, -1, 0, 1, 1, 1];
+
+    // The grid cell whose bubble GetNeighborsSelective lists on one side (-1 for none), without its shared buffer. A
+    // node's cell is a whole cell of the grid (row 0 or more), so the row's parity is that of its integer.
+    private int NeighborCellOnSide(int row, int column, int side)
     {
-        Vector2 cell = location + BubbleMatrixControllerHelper.PatternFor(location.X)[side];
-        return cell.Y < 0 || cell.Y > _columns - 1 ? -1 : CellOf((int)cell.X, (int)cell.Y);
+        int r = row + RowSteps[side];
+        int c = column + ((row & 1) == 0 ? EvenColumnSteps[side] : OddColumnSteps[side]);
+        return c < 0 || c > _columns - 1 ? -1 : CellOf(r, c);
     }
 
     /// <summary>Children of each node, in visiting order, as ranges of one array.</summary>
@@ -199,9 +220,10 @@ public sealed partial class BubbleMatrix<TBubble>
         {
             TreeGroup g = groupStack[--groups];
             int node = Descend(in g);
-            bool byDistance = treeBubbles[node].IsHanging;
+            bool byDistance = treeHanging[node];
             int row = treeRow[node];
             int column = treeColumn[node];
+            long maxKey = 0;
             for (int i = g.From; i < g.To; i++)
             {
                 int member = (int)treeOrder[i];
@@ -216,9 +238,10 @@ public sealed partial class BubbleMatrix<TBubble>
                 }
 
                 treeOrder[i] = (key << 32) | (uint)member;
+                maxKey = Math.Max(maxKey, key);
             }
 
-            treeOrder.AsSpan(g.From, g.To - g.From).Sort();
+            SortGroup(g.From, g.To - g.From, (int)maxKey);
             int run = g.From;
             for (int i = g.From + 1; i <= g.To; i++)
             {
@@ -235,6 +258,42 @@ public sealed partial class BubbleMatrix<TBubble>
                 run = i;
             }
         }
+    }
+
+    /// <summary>
+    /// Sorts a group's packed (key, member) entries. A group's members always come in increasing order (the whole at the
+    /// start, and each run of equal keys that a sort leaves), so a big group is sorted by key alone with a stable
+    /// counting pass, which gives the same order as the full comparison.
+    /// </summary>
+    private void SortGroup(int from, int length, int maxKey)
+    {
+        if (length < 64 || maxKey >= keyCounts.Length || maxKey > length * 4)
+        {
+            treeOrder.AsSpan(from, length).Sort();
+            return;
+        }
+
+        Array.Clear(keyCounts, 0, maxKey + 1);
+        for (int i = from; i < from + length; i++)
+        {
+            keyCounts[(int)(treeOrder[i] >> 32)]++;
+        }
+
+        int start = 0;
+        for (int key = 0; key <= maxKey; key++)
+        {
+            int n = keyCounts[key];
+            keyCounts[key] = start;
+            start += n;
+        }
+
+        for (int i = from; i < from + length; i++)
+        {
+            long entry = treeOrder[i];
+            treeOrderSpare[keyCounts[(int)(entry >> 32)]++] = entry;
+        }
+
+        Array.Copy(treeOrderSpare, 0, treeOrder, from, length);
     }
 
     /// <summary>A run of equal keys under <paramref name="node"/>, with the box and node range of its members.</summary>
@@ -275,7 +334,7 @@ public sealed partial class BubbleMatrix<TBubble>
         bool same = g.SameDistanceToParent;
         while (g.MinNode > node)
         {
-            bool hanging = treeBubbles[node].IsHanging;
+            bool hanging = treeHanging[node];
             if (hanging && !(same && DistancesChangeAlike(in g, node)))
             {
                 break;

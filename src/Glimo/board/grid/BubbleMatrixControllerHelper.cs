@@ -28,7 +28,21 @@ public static class BubbleMatrixControllerHelper
     /// Parity used for patterns and offsets: even only when the float remainder is exactly 0, so
     /// negative odd rows count as odd.
     /// </summary>
-    public static bool IsEvenRow(float row) => row % 2f == 0f;
+    public static bool IsEvenRow(float row)
+    {
+        // A whole row of the board is answered by its integer's parity; the float remainder (a library call) is left
+        // for anything else.
+        if (row is >= -1048576f and <= 1048576f)
+        {
+            int whole = (int)row;
+            if (whole == row)
+            {
+                return (whole & 1) == 0;
+            }
+        }
+
+        return row % 2f == 0f;
+    }
 
     public static Vector2[] PatternFor(float row) => IsEvenRow(row) ? adjacencePatternEven : adjacencePatternOdd;
 
