@@ -27,19 +27,10 @@ internal sealed class DamageRegions
     /// </summary>
     public const int MostFramesInParts = 120;
 
-    /// <summary>How far ahead in the frame before a command looks for its match.</summary>
-    private const int LookAhead = 16;
-
     private readonly IDrawBounds measure;
     private readonly PixelRect[] regions = new PixelRect[MostRegions + 1];
-    private RenderCommand[] worldBefore = new RenderCommand[256];
-    private PixelRect[] worldBoundsBefore = new PixelRect[256];
-    private PixelRect[] worldBounds = new PixelRect[256];
-    private UIDrawCommand[] uiBefore = new UIDrawCommand[64];
-    private PixelRect[] uiBoundsBefore = new PixelRect[64];
-    private PixelRect[] uiBounds = new PixelRect[64];
-    private int worldCountBefore;
-    private int uiCountBefore;
+    private readonly CommandTrack<RenderCommand> world = new(256);
+    private readonly CommandTrack<UIDrawCommand> ui = new(64);
     private int regionCount;
     private PixelRect screen;
     private ScreenRect viewport;
@@ -57,10 +48,10 @@ internal sealed class DamageRegions
     public ReadOnlySpan<PixelRect> Regions => regions.AsSpan(0, regionCount);
 
     /// <summary>After <see cref="Find"/>: the bounds of each world command of the frame.</summary>
-    public ReadOnlySpan<PixelRect> WorldBounds => worldBoundsBefore.AsSpan(0, worldCountBefore);
+    public ReadOnlySpan<PixelRect> WorldBounds => world.BoundsBefore.AsSpan(0, world.CountBefore);
 
     /// <summary>After <see cref="Find"/>: the bounds of each UI command of the frame.</summary>
-    public ReadOnlySpan<PixelRect> UiBounds => uiBoundsBefore.AsSpan(0, uiCountBefore);
+    public ReadOnlySpan<PixelRect> UiBounds => ui.BoundsBefore.AsSpan(0, ui.CountBefore);
 
     /// <summary>Makes the next frame drawn whole (the back buffer no longer holds the frame remembered).</summary>
     public void Forget() => known = false;
@@ -69,7 +60,7 @@ internal sealed class DamageRegions
     /// Compares this frame with the one remembered and remembers this one as drawn. <paramref name="wholeAnyway"/>
     /// when something outside the lists changed the picture (the still layer drawn again).
     /// </summary>
-    public void Find(ReadOnlySpan<RenderCommand> world, ReadOnlySpan<UIDrawCommand> ui, int width, int height, ScreenRect view, Engine.Color back, bool wholeAnyway)
+    public void Find(ReadOnlySpan<RenderCommand> worldCommands, ReadOnlySpan<UIDrawCommand> uiCommands, int width, int height, ScreenRect view, Engine.Color back, bool wholeAnyway)
     {
         var size = new PixelRect(0, 0, width, height);
         // The UI's bounds follow the view; the frame before's are of no use under another one.
@@ -78,9 +69,12 @@ internal sealed class DamageRegions
         (screen, viewport, background) = (size, view, back);
         regionCount = 0;
         collecting = !whole;
-        Grow(world.Length, ui.Length);
-        MatchWorld(world, remeasure);
-        whole = !MatchUi(ui, remeasure) | whole;
+        world.Grow(worldCommands.Length);
+        ui.Grow(uiCommands.Length);
+        Match(worldCommands, world, new WorldPictures(measure), remeasure);
+        // A clip that changes changes what every command under it shows.
+        bool clipsHold = Match(uiCommands, ui, new UiPictures(measure, viewport), remeasure) || remeasure;
+        whole = !clipsHold | whole;
         whole = whole || Covered() > MostCoveredShare * size.Area;
         Whole = whole;
         framesInParts = whole ? 0 : framesInParts + 1;
@@ -89,142 +83,66 @@ internal sealed class DamageRegions
             regionCount = 0;
         }
 
-        Remember(world, ui);
+        world.Remember(worldCommands);
+        for (int i = 0; i < worldCommands.Length; i++)
+        {
+            // The producing renderer is not part of the picture; dropping it lets a destroyed one go.
+            world.Before[i].Source = null;
+        }
+
+        ui.Remember(uiCommands);
         known = true;
     }
 
-    /// <summary>Matches this frame's world commands to the frame before's, adding the bounds of what differs.</summary>
-    private void MatchWorld(ReadOnlySpan<RenderCommand> world, bool remeasure)
+    /// <summary>
+    /// Matches this frame's commands to the frame before's, adding the bounds of what differs (commands gone, new or
+    /// replaced); false when a clip is among them.
+    /// </summary>
+    private bool Match<T, TPictures>(ReadOnlySpan<T> now, CommandTrack<T> track, TPictures pictures, bool remeasure)
+        where TPictures : struct, ICommandPictures<T>
     {
-        int p = remeasure ? worldCountBefore : 0;
-        for (int i = 0; i < world.Length; i++)
+        T[] before = track.Before;
+        PixelRect[] boundsBefore = track.BoundsBefore;
+        PixelRect[] bounds = track.Bounds;
+        int countBefore = track.CountBefore;
+        bool clipsHold = true;
+        int p = remeasure ? countBefore : 0;
+        for (int i = 0; i < now.Length; i++)
         {
-            int q = p < worldCountBefore && StillLayerCache.Same(in world[i], in worldBefore[p]) ? p : WorldAhead(in world[i], p + 1);
+            int q = p < countBefore && pictures.Same(in now[i], in before[p]) ? p : track.Ahead(in now[i], p + 1, pictures);
             if (q >= 0)
             {
                 // The commands skipped in the frame before are gone.
                 for (; p < q; p++)
                 {
-                    Add(worldBoundsBefore[p]);
+                    clipsHold &= !pictures.IsClip(in before[p]);
+                    Add(boundsBefore[p]);
                 }
 
-                worldBounds[i] = worldBoundsBefore[p++];
+                bounds[i] = boundsBefore[p++];
                 continue;
             }
 
-            worldBounds[i] = measure.Of(in world[i]);
-            Add(worldBounds[i]);
+            clipsHold &= !pictures.IsClip(in now[i]);
+            bounds[i] = pictures.Measure(in now[i]);
+            Add(bounds[i]);
 
             // Unless the frame before's next command comes a little later (this one is new), this one replaces it.
-            if (p < worldCountBefore && !WorldComesLater(in worldBefore[p], world, i + 1))
+            if (p < countBefore && !CommandTrack<T>.ComesLater(in before[p], now, i + 1, pictures))
             {
-                Add(worldBoundsBefore[p++]);
+                clipsHold &= !pictures.IsClip(in before[p]);
+                Add(boundsBefore[p++]);
             }
         }
 
-        for (; p < worldCountBefore; p++)
+        for (; p < countBefore; p++)
         {
-            Add(worldBoundsBefore[p]);
+            clipsHold &= !pictures.IsClip(in before[p]);
+            Add(boundsBefore[p]);
         }
+
+        return clipsHold;
     }
-
-    private int WorldAhead(in RenderCommand c, int from)
-    {
-        int end = Math.Min(worldCountBefore, from + LookAhead);
-        for (int q = from; q < end; q++)
-        {
-            if (StillLayerCache.Same(in c, in worldBefore[q]))
-            {
-                return q;
-            }
-        }
-
-        return -1;
-    }
-
-    private static bool WorldComesLater(in RenderCommand c, ReadOnlySpan<RenderCommand> world, int from)
-    {
-        int end = Math.Min(world.Length, from + LookAhead);
-        for (int i = from; i < end; i++)
-        {
-            if (StillLayerCache.Same(in c, in world[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Matches this frame's UI commands to the frame before's, adding the bounds of what differs; false when a clip changed.</summary>
-    private bool MatchUi(ReadOnlySpan<UIDrawCommand> ui, bool remeasure)
-    {
-        // A clip that changes changes what every command under it shows.
-        bool clipsHold = true;
-        int p = remeasure ? uiCountBefore : 0;
-        for (int i = 0; i < ui.Length; i++)
-        {
-            int q = p < uiCountBefore && UnchangedFrameFilter.Same(in ui[i], in uiBefore[p]) ? p : UiAhead(in ui[i], p + 1);
-            if (q >= 0)
-            {
-                for (; p < q; p++)
-                {
-                    clipsHold &= !IsClip(in uiBefore[p]);
-                    Add(uiBoundsBefore[p]);
-                }
-
-                uiBounds[i] = uiBoundsBefore[p++];
-                continue;
-            }
-
-            clipsHold &= !IsClip(in ui[i]);
-            uiBounds[i] = measure.Of(in ui[i], viewport);
-            Add(uiBounds[i]);
-            if (p < uiCountBefore && !UiComesLater(in uiBefore[p], ui, i + 1))
-            {
-                clipsHold &= !IsClip(in uiBefore[p]);
-                Add(uiBoundsBefore[p++]);
-            }
-        }
-
-        for (; p < uiCountBefore; p++)
-        {
-            clipsHold &= !IsClip(in uiBefore[p]);
-            Add(uiBoundsBefore[p]);
-        }
-
-        return clipsHold || remeasure;
-    }
-
-    private int UiAhead(in UIDrawCommand c, int from)
-    {
-        int end = Math.Min(uiCountBefore, from + LookAhead);
-        for (int q = from; q < end; q++)
-        {
-            if (UnchangedFrameFilter.Same(in c, in uiBefore[q]))
-            {
-                return q;
-            }
-        }
-
-        return -1;
-    }
-
-    private static bool UiComesLater(in UIDrawCommand c, ReadOnlySpan<UIDrawCommand> ui, int from)
-    {
-        int end = Math.Min(ui.Length, from + LookAhead);
-        for (int i = from; i < end; i++)
-        {
-            if (UnchangedFrameFilter.Same(in c, in ui[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool IsClip(in UIDrawCommand c) => c.Kind is UIDrawCommandKind.PushClip or UIDrawCommandKind.PopClip;
 
     /// <summary>Adds a changed rectangle, merging it with a region where that adds little, and keeps the count of regions.</summary>
     private void Add(PixelRect changed)
@@ -287,38 +205,21 @@ internal sealed class DamageRegions
         return area;
     }
 
-    private void Remember(ReadOnlySpan<RenderCommand> world, ReadOnlySpan<UIDrawCommand> ui)
+    private readonly struct WorldPictures(IDrawBounds measure) : ICommandPictures<RenderCommand>
     {
-        world.CopyTo(worldBefore);
-        for (int i = 0; i < world.Length; i++)
-        {
-            // The producing renderer is not part of the picture; dropping it lets a destroyed one go.
-            worldBefore[i].Source = null;
-        }
+        public bool Same(in RenderCommand a, in RenderCommand b) => StillLayerCache.Same(in a, in b);
 
-        ui.CopyTo(uiBefore);
-        (worldBounds, worldBoundsBefore) = (worldBoundsBefore, worldBounds);
-        (uiBounds, uiBoundsBefore) = (uiBoundsBefore, uiBounds);
-        worldCountBefore = world.Length;
-        uiCountBefore = ui.Length;
+        public bool IsClip(in RenderCommand command) => false;
+
+        public PixelRect Measure(in RenderCommand command) => measure.Of(in command);
     }
 
-    private void Grow(int world, int ui)
+    private readonly struct UiPictures(IDrawBounds measure, ScreenRect viewport) : ICommandPictures<UIDrawCommand>
     {
-        if (worldBefore.Length < world)
-        {
-            int size = Math.Max(world, worldBefore.Length * 2);
-            Array.Resize(ref worldBefore, size);
-            Array.Resize(ref worldBoundsBefore, size);
-            Array.Resize(ref worldBounds, size);
-        }
+        public bool Same(in UIDrawCommand a, in UIDrawCommand b) => UnchangedFrameFilter.Same(in a, in b);
 
-        if (uiBefore.Length < ui)
-        {
-            int size = Math.Max(ui, uiBefore.Length * 2);
-            Array.Resize(ref uiBefore, size);
-            Array.Resize(ref uiBoundsBefore, size);
-            Array.Resize(ref uiBounds, size);
-        }
+        public bool IsClip(in UIDrawCommand command) => command.Kind is UIDrawCommandKind.PushClip or UIDrawCommandKind.PopClip;
+
+        public PixelRect Measure(in UIDrawCommand command) => measure.Of(in command, viewport);
     }
 }
